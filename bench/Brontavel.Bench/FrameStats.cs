@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Brontavel.Bench;
+
+/// <summary>Per-frame times of a run, reported as percentiles and as a share of a 60 Hz frame.</summary>
+internal sealed class FrameStats(string name)
+{
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private readonly List<double> milliseconds = [];
+
+    public void Add(double ms) => milliseconds.Add(ms);
+
+    public string Report()
+    {
+        var sorted = milliseconds.Order().ToArray();
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name}: {sorted.Length} frames; update p50 {At(0.5):0.000} ms ({At(0.5) / FrameBudgetMs:0.000} of a 60 Hz frame), p99 {At(0.99):0.000} ms ({At(0.99) / FrameBudgetMs:0.000}), max {sorted[^1]:0.000} ms ({sorted[^1] / FrameBudgetMs:0.000})");
+    }
+}

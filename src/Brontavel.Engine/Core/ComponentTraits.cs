@@ -1,0 +1,15 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Brontavel.Engine.Core;
+
+/// <summary>What the frame loop needs to know of a component type, worked out once per type.</summary>
+internal static class ComponentTraits
+{
+    private static readonly ConcurrentDictionary<Type, bool> Updates = new();
+
+    /// <summary>Only types that override the frame step are stepped; the rest cost nothing per frame.</summary>
+    public static bool HasUpdate(Type type) =>
+        Updates.GetOrAdd(type, static t =>
+            t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+}

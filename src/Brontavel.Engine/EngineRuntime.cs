@@ -1,0 +1,103 @@
+using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Device;
+using Brontavel.Engine.Input;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Timing;
+using Brontavel.Engine.UI;
+
+namespace Brontavel.Engine;
+
+/// <summary>
+/// One run of the game: the clock, the services components use, the scene list, and the frame
+/// loop. Hosts (the window, the headless runner, tests) drive it one frame at a time.
+/// </summary>
+public sealed class EngineRuntime
+{
+    public EngineRuntime(IReadOnlyList<SceneDefinition> scenes, ulong seed, DeviceServices? device = null)
+    {
+        Clock = new GameClock();
+        Log = new DebugLog(() => Clock.NowPrecise);
+        Random = new RandomSource(seed);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Audio = new AudioSystem();
+        Device = device ?? new DeviceServices();
+        TimedCalls = new TimedCallScheduler(Clock);
+        Routines = new RoutineRunner(Clock);
+        Scenes = new SceneDirector(scenes, this);
+        Ui = new UiEventSystem(Screen, Input, () => Scenes.Current);
+    }
+
+    public GameClock Clock { get; }
+
+    public DebugLog Log { get; }
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public AudioSystem Audio { get; }
+
+    public DeviceServices Device { get; }
+
+    public TimedCallScheduler TimedCalls { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public UiEventSystem Ui { get; }
+
+    public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is open yet.");
+
+    /// <summary>Opens the first scene; it is built at once and plays from the next frame.</summary>
+    public void Open(int sceneIndex)
+    {
+        Scenes.Load(sceneIndex);
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>One frame of <paramref name="frameSeconds"/>, in the engine's fixed order; the host draws after it.</summary>
+    public void RunFrame(float frameSeconds)
+    {
+        Clock.Advance(frameSeconds);
+        var scene = Scene;
+
+        // 1. Input for the frame is latched; focus reports and UI presses follow from it.
+        Input.Latch();
+        if (Input.FocusChanged)
+        {
+            var focus = Input.HasFocus;
+            scene.Broadcast(c => c.OnFocusChanged(focus));
+        }
+
+        Ui.DeliverPress();
+
+        // 2. Fixed physics steps, each followed by its trigger reports.
+        // 3. Start calls for components that have not started.
+        scene.StartPending();
+
+        // 4. Per-frame steps, in creation order.
+        scene.UpdateComponents();
+
+        // 5. Due timed calls, then ready routines.
+        TimedCalls.RunDue();
+        Routines.ResumeReady();
+
+        // 6. Animators and particles advance.
+        // 7. Deferred destroys, then a pending scene load.
+        scene.FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Timed calls and routines belong to the scene's components and end with it.</summary>
+    internal void ForgetSceneWork()
+    {
+        TimedCalls.Clear();
+        Routines.Clear();
+    }
+}

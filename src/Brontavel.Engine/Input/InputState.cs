@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Brontavel.Engine.Input;
+
+/// <summary>
+/// The input of the current frame. Hosts queue what happened between frames; the frame loop
+/// latches it at the start of the frame, so every component sees the same input all frame.
+/// Positions are screen pixels with the origin at the bottom left.
+/// </summary>
+public sealed class InputState
+{
+    private bool queuedPointerDown;
+    private bool queuedBack;
+    private bool? queuedFocus;
+
+    public bool PointerPressed { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool BackPressed { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The focus changed at the start of this frame.</summary>
+    public bool FocusChanged { get; private set; }
+
+    public void QueuePointerDown(Vector2 position)
+    {
+        queuedPointerDown = true;
+        PointerPosition = position;
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void QueueBack() => queuedBack = true;
+
+    public void QueueFocus(bool hasFocus) => queuedFocus = hasFocus;
+
+    internal void Latch()
+    {
+        PointerPressed = queuedPointerDown;
+        BackPressed = queuedBack;
+        FocusChanged = queuedFocus is { } focus && focus != HasFocus;
+        HasFocus = queuedFocus ?? HasFocus;
+        queuedPointerDown = false;
+        queuedBack = false;
+        queuedFocus = null;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brontavel.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,7 @@
+namespace Brontavel.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+}

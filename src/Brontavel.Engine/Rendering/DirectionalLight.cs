@@ -1,0 +1,14 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.Rendering;
+
+/// <summary>Light from far away along its object's forward axis, plus the scene's ambient light.</summary>
+public sealed class DirectionalLight : Component
+{
+    public ColorRgba Color { get; set; } = ColorRgba.White;
+
+    public ColorRgba Ambient { get; set; } = new(0.35f, 0.36f, 0.42f);
+
+    public Vector3 Direction => Vector3.Normalize(Transform.Forward);
+}

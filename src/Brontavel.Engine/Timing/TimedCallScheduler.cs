@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.Timing;
+
+/// <summary>
+/// Calls a component's parameterless operation by name after a delay, once or repeatedly.
+/// Names are resolved when the call is made, so a misspelt operation fails at the caller.
+/// </summary>
+public sealed class TimedCallScheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Operations = new();
+
+    private readonly PriorityQueue<TimedCall, (double Due, long Order)> queue = new();
+    private readonly GameClock clock;
+    private long order;
+
+    public TimedCallScheduler(GameClock clock)
+    {
+        this.clock = clock;
+    }
+
+    public int Pending => queue.Count;
+
+    internal void Schedule(Component target, string operation, float delaySeconds, float intervalSeconds)
+    {
+        var method = Resolve(target.GetType(), operation);
+        var body = method.CreateDelegate<Action>(target);
+        var call = new TimedCall(target, operation, body, clock.NowPrecise + delaySeconds, intervalSeconds);
+        queue.Enqueue(call, (call.DueTime, order++));
+    }
+
+    /// <summary>Whether a call of this operation on this component is waiting.</summary>
+    public bool IsScheduled(Component target, string operation)
+    {
+        foreach (var (call, _) in queue.UnorderedItems)
+        {
+            if (call.Target == target && call.Operation == operation)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs every call that is due, earliest first, and calls scheduled earlier before later ones.</summary>
+    internal void RunDue()
+    {
+        var now = clock.NowPrecise;
+        while (queue.TryPeek(out var call, out var key) && key.Due <= now)
+        {
+            queue.Dequeue();
+            if (call.Target.IsDestroyed)
+            {
+                continue;
+            }
+
+            call.Body();
+            if (call.Interval > 0 && !call.Target.IsDestroyed)
+            {
+                call.DueTime += call.Interval;
+                queue.Enqueue(call, (call.DueTime, order++));
+            }
+        }
+    }
+
+    internal void Clear() => queue.Clear();
+
+    private static MethodInfo Resolve(Type type, string operation) =>
+        Operations.GetOrAdd((type, operation), static key =>
+        {
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+            {
+                var method = t.GetMethod(key.Item2, flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (method is not null && method.ReturnType == typeof(void))
+                {
+                    return method;
+                }
+            }
+
+            throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}' to call later.");
+        });
+}

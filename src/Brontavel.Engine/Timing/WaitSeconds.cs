@@ -1,0 +1,6 @@
+namespace Brontavel.Engine.Timing;
+
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

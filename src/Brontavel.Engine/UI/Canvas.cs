@@ -1,0 +1,24 @@
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, laid out for a portrait reference screen and scaled to fit the real
+/// one: the whole reference area always shows, and extra room goes to the edges.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public float ReferenceWidth { get; set; } = 1080;
+
+    public float ReferenceHeight { get; set; } = 1920;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFor(ScreenInfo screen) => MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
+
+    /// <summary>The whole screen in canvas units.</summary>
+    public ScreenRect AreaFor(ScreenInfo screen)
+    {
+        var scale = ScaleFor(screen);
+        return new ScreenRect(0, 0, screen.Width / scale, screen.Height / scale);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Brontavel.Engine.UI;
+
+/// <summary>An axis-aligned rectangle: position of its bottom-left corner and its size.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+
+    public float YMax => Y + Height;
+
+    public Vector2 Center => new(X + (Width * 0.5f), Y + (Height * 0.5f));
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+}

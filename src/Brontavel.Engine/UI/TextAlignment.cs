@@ -1,0 +1,8 @@
+namespace Brontavel.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,29 @@
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.UI;
+
+/// <summary>Runs its click handlers when pressed, while interactable. Its hit area is its object's rectangle.</summary>
+public sealed class UiButton : Component
+{
+    private List<Action> handlers = [];
+
+    public bool Interactable { get; set; } = true;
+
+    public void AddClickHandler(Action handler) => handlers.Add(handler);
+
+    public void Click()
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.ToArray())
+        {
+            handler();
+        }
+    }
+
+    /// <summary>Handlers belong to one object; a cloned button starts with a copy of the list.</summary>
+    protected internal override void OnCreate() => handlers = [.. handlers];
+}

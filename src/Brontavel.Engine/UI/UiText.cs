@@ -1,0 +1,19 @@
+namespace Brontavel.Engine.UI;
+
+/// <summary>A line of text in its rectangle. Text lets the pointer through unless told otherwise.</summary>
+public sealed class UiText : UiElement
+{
+    public UiText()
+    {
+        BlocksPointer = false;
+    }
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Letter height in canvas units.</summary>
+    public float FontSize { get; set; } = 48;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public bool Bold { get; set; } = true;
+}

@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace Brontavel.Game.Common;
+
+/// <summary>Numbers on labels and in the log are plain decimal text.</summary>
+public static class Numbers
+{
+    public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

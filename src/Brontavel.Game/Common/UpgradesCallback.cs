@@ -1,0 +1,8 @@
+namespace Brontavel.Game.Common;
+
+public interface UpgradesCallback
+{
+    void OnPowerUpgrade(int value);
+
+    void OnHealthUpgrade(int value);
+}

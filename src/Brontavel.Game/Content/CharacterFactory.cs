@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brontavel.Engine.Animation;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.Content;
+
+/// <summary>
+/// Builds a playable character from simple shapes: a body, and an armature whose hammer head at
+/// "Armature/Hammer/HammerHead" carries the hammer's strength. The god hammer waits hidden in the hand.
+/// </summary>
+internal static class CharacterFactory
+{
+    public const string MavrokTag = "Mavrok";
+
+    public static Player Build(Scene scene, SceneObject parent, CharacterLook look, Vector3 position, Upgrades upgrades)
+    {
+        var root = scene.CreateObject(look.Name, parent);
+        root.Transform.LocalPosition = position;
+        root.AddComponent<Animator>();
+        var player = root.AddComponent<Player>();
+        player.upgrades = upgrades;
+
+        var shirt = new RenderMaterial(look.Name + " shirt", look.Shirt);
+        var trousers = new RenderMaterial(look.Name + " trousers", look.Trousers);
+        var skin = new RenderMaterial(look.Name + " skin", look.Skin);
+        var b = look.Build;
+        Part(scene, root, "Leg L", PrimitiveMeshes.Cylinder, trousers, new(-0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
+        Part(scene, root, "Leg R", PrimitiveMeshes.Cylinder, trousers, new(0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
+        Part(scene, root, "Torso", PrimitiveMeshes.Cylinder, shirt, new(0, 1.15f, 0), new(0.62f * b, 0.8f, 0.42f * b));
+        Part(scene, root, "Head", PrimitiveMeshes.Sphere, skin, new(0, 1.8f, 0), new(0.46f, 0.5f, 0.46f));
+        Part(scene, root, "Arm L", PrimitiveMeshes.Cylinder, skin, new(-0.42f * b, 1.25f, 0.15f), new(0.16f, 0.62f, 0.16f), new(-35, 0, 0));
+        Part(scene, root, "Arm R", PrimitiveMeshes.Cylinder, skin, new(0.42f * b, 1.25f, 0.15f), new(0.16f, 0.62f, 0.16f), new(-35, 0, 0));
+
+        var armature = scene.CreateObject("Armature", root);
+        var hammer = scene.CreateObject("Hammer", armature);
+        hammer.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f);
+        hammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
+        Part(scene, hammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("handle", Palette.Wood), new(0, 0.55f, 0), new(0.08f, 1.1f, 0.08f));
+        var head = Part(scene, hammer, "HammerHead", PrimitiveMeshes.Cube, new RenderMaterial(look.Name + " hammer", look.HammerHead), new(0, 1.15f, 0), new(0.55f, 0.34f, 0.34f));
+        head.AddComponent<Hammer>();
+        player.casualHammer = hammer;
+
+        var godHammer = scene.CreateObject("MavrokHammer", armature);
+        godHammer.Transform.LocalPosition = hammer.Transform.LocalPosition;
+        godHammer.Transform.LocalRotation = hammer.Transform.LocalRotation;
+        var glow = new RenderMaterial("god hammer", Palette.GodHammer, Glow: 0.8f);
+        Part(scene, godHammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("god handle", Palette.Gold, Glow: 0.3f), new(0, 0.65f, 0), new(0.1f, 1.3f, 0.1f));
+        var godHead = Part(scene, godHammer, "MavrokHead", PrimitiveMeshes.Cube, glow, new(0, 1.35f, 0), new(0.8f, 0.5f, 0.5f));
+        godHead.Tag = MavrokTag;
+        godHammer.SetActive(false);
+        player.mavrokHammer = godHammer;
+        return player;
+    }
+
+    private static SceneObject Part(Scene scene, SceneObject parent, string name, Mesh mesh, RenderMaterial material, Vector3 position, Vector3 scale, Vector3 angles = default)
+    {
+        var part = scene.CreateObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.Transform.LocalRotation = Transform.EulerRotation(angles);
+        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return part;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brontavel.Engine;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Device;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.Preferences;
+using Brontavel.Engine.UI;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
+
+namespace Brontavel.Game.Hosting;
+
+/// <summary>
+/// Runs the game: the scene list, the saved progress, the debug log and the frame loop. The
+/// window drives it with real time; tests, benchmarks and the headless runner with a fixed step
+/// and scripted input.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float FixedStep = 1f / 60f;
+    public const string LogFileName = "brontavel.log";
+
+    private readonly FileLogSink fileLog;
+
+    public GameHost(GameHostOptions options)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        ClassWideState.ResetForNewRun();
+        Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl));
+        Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Runtime.Screen.SetSafeArea(options.SafeArea);
+        fileLog = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
+        Runtime.Log.AddSink(fileLog);
+        Runtime.Log.AddSink(Captured);
+        if (options.LogToConsole)
+        {
+            Runtime.Log.AddSink(new ConsoleLogSink());
+        }
+
+        Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
+        PlayerSetting.Store = Store;
+        Runtime.Open(options.LaunchScene);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public PreferenceStore Store { get; }
+
+    public CapturedLog Captured { get; } = new();
+
+    public Scene Scene => Runtime.Scene;
+
+    public bool QuitRequested => Runtime.Device.QuitRequested;
+
+    public void Step(float frameSeconds = FixedStep) => Runtime.RunFrame(frameSeconds);
+
+    /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var end = Runtime.Clock.NowPrecise + seconds - (FixedStep * 0.5);
+        while (Runtime.Clock.NowPrecise < end)
+        {
+            Step();
+        }
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>A tap at a screen position (pixels, origin bottom left), seen by the next frame.</summary>
+    public void Tap(Vector2 screenPosition) => Runtime.Input.QueuePointerDown(screenPosition);
+
+    /// <summary>A tap in the middle of the playfield, clear of the HUD.</summary>
+    public void TapPlayfield() => Tap(new Vector2(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.42f));
+
+    /// <summary>Taps the centre of the UI object at <paramref name="path"/>, through the real hit test.</summary>
+    public void Press(string path)
+    {
+        var target = Find(path);
+        var rect = target.RequireComponent<UiRect>().RectIn(Runtime.Screen);
+        var canvas = FindCanvas(target);
+        Tap(rect.Center * canvas.ScaleFor(Runtime.Screen));
+    }
+
+    public void Back() => Runtime.Input.QueueBack();
+
+    public void Focus(bool hasFocus) => Runtime.Input.QueueFocus(hasFocus);
+
+    public SceneObject Find(string path) => Scene.Find(path) ?? throw new InvalidOperationException($"The scene '{Scene.Name}' has no object at '{path}'.");
+
+    public T Find<T>(string path) where T : class => Find(path).RequireComponent<T>();
+
+    public T Require<T>() where T : class => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene '{Scene.Name}' has no {typeof(T).Name}.");
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        fileLog.Dispose();
+    }
+
+    private static Canvas FindCanvas(SceneObject target)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            var canvas = node.GetComponent<Canvas>();
+            if (canvas is not null)
+            {
+                return canvas;
+            }
+        }
+
+        throw new InvalidOperationException($"'{target.Name}' is not on a canvas.");
+    }
+}

@@ -1,0 +1,26 @@
+using Brontavel.Engine.UI;
+
+namespace Brontavel.Game.Hosting;
+
+/// <summary>How a host runs the game: where progress is saved, the seed, the first scene and the screen.</summary>
+public sealed record GameHostOptions
+{
+    public required string DataDirectory { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>The scene that opens at launch; the first level scene hands over to the saved level's.</summary>
+    public int LaunchScene { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public ScreenRect? SafeArea { get; init; }
+
+    /// <summary>Also write the debug log to standard output.</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
+    public Action<string>? OpenUrl { get; init; }
+}

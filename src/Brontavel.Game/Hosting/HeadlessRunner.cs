@@ -1,0 +1,20 @@
+using System.Diagnostics;
+using Brontavel.Game.Common;
+
+namespace Brontavel.Game.Hosting;
+
+/// <summary>Runs the game with no window and no sound, at a fixed step, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    public static void Run(GameHost host, float seconds, Stopwatch sinceLaunch)
+    {
+        host.Step();
+        host.Runtime.Log.Info("First headless frame after " + Numbers.Text((int)sinceLaunch.ElapsedMilliseconds) + " ms");
+        while (host.Runtime.Clock.NowPrecise < seconds - (GameHost.FixedStep * 0.5) && !host.QuitRequested)
+        {
+            host.Step();
+        }
+
+        host.Runtime.Log.Info("Peak memory: " + Numbers.Text((int)(Process.GetCurrentProcess().PeakWorkingSet64 >> 20)) + " MiB");
+    }
+}

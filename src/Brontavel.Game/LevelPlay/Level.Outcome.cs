@@ -1,0 +1,224 @@
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.LevelPlay;
+
+// What each blow does to the game, and how a level is decided, won or lost.
+public sealed partial class Level
+{
+    public void OnPowerBarStopped(int value)
+    {
+        if (hammer is not null)
+        {
+            hammer.Strength = value;
+        }
+
+        if (isBonusLevel)
+        {
+            player?.HitNormal();
+            return;
+        }
+
+        var share = value / (float)(powerBar?.playerPower ?? value) * 100f;
+        if (share > 80f)
+        {
+            player?.HitGreat();
+        }
+        else if (share > 65f)
+        {
+            player?.HitGood();
+        }
+        else
+        {
+            player?.HitNormal();
+        }
+    }
+
+    public void OnDiscHit(bool wasGoodHit, int appliedPower, int discPower, Disc? disc)
+    {
+        tempDiscList.Clear();
+        if (discList.Count == 1)
+        {
+            tempDiscList.Add(Snapshot(discList[0]));
+        }
+
+        if (discList.Count == 4 && isSpecialPanel)
+        {
+            isSpecialPanel = false;
+            ui?.ToggleSpecialPanel(true);
+        }
+
+        if (!isBonusLevel)
+        {
+            VibrateIfAllowed();
+            (wasGoodHit ? audience?.goodHit : audience?.badHit)?.Play();
+            ui?.ReduceHealth(appliedPower);
+            if (player is not null)
+            {
+                player.health -= appliedPower;
+                if (player.health <= 0)
+                {
+                    OnDiscHeadFall();
+                }
+            }
+
+            discAnotherHitCount = discList.Count;
+        }
+
+        cameraController?.ToggleCamera();
+        powerBar?.Reset();
+        powerBar?.setBarValue();
+        if (!isBonusLevel)
+        {
+            StartRoutine(ResetDiscPositions());
+        }
+
+        Invoke(nameof(Test), 0.5f);
+    }
+
+    public void OnDiscDestroyed(SceneObject disc) => discList.Remove(disc);
+
+    public void OnAnotherDiscHit()
+    {
+        if (discList.Count == 0)
+        {
+            return;
+        }
+
+        ClearDiscLabels();
+        Invoke(nameof(LevelLost), 1f);
+    }
+
+    public void OnDiscHeadFall()
+    {
+        VibrateIfAllowed();
+        StopFloorSensors();
+        isCompleted = true;
+        if (discList.Count == 0)
+        {
+            Invoke(nameof(LevelWon), 2f);
+        }
+        else
+        {
+            ClearDiscLabels();
+            Invoke(nameof(LevelLost), 1f);
+        }
+    }
+
+    public void OnArtifactHitExceed(bool isWon)
+    {
+        VibrateIfAllowed();
+        StopFloorSensors();
+        isCompleted = true;
+        Invoke(isWon ? nameof(LevelWon) : nameof(LevelLost), isWon ? 2f : 1f);
+    }
+
+    public void LevelLost()
+    {
+        var levelNumber = PlayerSetting.Level;
+        player?.ReactAsLooser();
+        audience?.loosing?.Play();
+        discList.Clear();
+        reward = PlayerSetting.BASE_REWARD * levelNumber * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
+        PlayerSetting.Coins += (int)reward;
+        ui?.ShowLevelComplete(false, (int)reward, levelNumber, player?.health ?? 0);
+    }
+
+    public void LevelWon()
+    {
+        var levelNumber = PlayerSetting.Level;
+        player?.ReactAsWinner();
+        audience?.winning?.Play();
+        if (isBonusLevel)
+        {
+            reward = PlayerSetting.Bonus;
+            if (!PlayerSetting.IsSpecialHammerUnlocked)
+            {
+                PlayerSetting.IsSpecialHammerUnlocked = true;
+            }
+        }
+        else
+        {
+            reward = PlayerSetting.BASE_REWARD * levelNumber;
+        }
+
+        PlayerSetting.Coins += (int)reward;
+        ui?.ShowLevelComplete(true, (int)reward, levelNumber, player?.health ?? 0);
+        if (image is not null)
+        {
+            image.Enabled = true;
+        }
+
+        PlayerSetting.Level = levelNumber + 1;
+        if ((levelNumber + 1) % 4 == 0)
+        {
+            PlayerSetting.Speed += 0.02f;
+        }
+    }
+
+    public void OnPowerUpgrade(int value)
+    {
+        if (powerBar is not null)
+        {
+            powerBar.playerPower = value;
+        }
+
+        ui?.SetPower(value);
+        ui?.SetCoins(PlayerSetting.Coins);
+    }
+
+    public void OnHealthUpgrade(int value)
+    {
+        if (player is not null)
+        {
+            player.health = value;
+        }
+
+        ui?.SetHealth(value);
+        ui?.SetCoins(PlayerSetting.Coins);
+    }
+
+    private TempDisc Snapshot(SceneObject lastDisc)
+    {
+        var disc = lastDisc.RequireComponent<Disc>();
+        var material = disc.discProp?.GetComponent<MeshRenderer>()?.Material ?? discMaterials[0];
+        var snapshot = new TempDisc();
+        snapshot.setData(PlayerSetting.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
+        return snapshot;
+    }
+
+    private void ClearDiscLabels()
+    {
+        foreach (var disc in discList)
+        {
+            var label = disc.GetComponent<Disc>()?.powerLabel;
+            if (label is not null)
+            {
+                label.Text = "";
+            }
+        }
+    }
+
+    private void StopFloorSensors()
+    {
+        if (floor is not null)
+        {
+            floor.isGamePlaying = false;
+        }
+
+        if (floor1 is not null)
+        {
+            floor1.isGamePlaying = false;
+        }
+    }
+
+    private void VibrateIfAllowed()
+    {
+        if (Setting.Vibration)
+        {
+            Runtime.Device.Vibrate();
+        }
+    }
+}

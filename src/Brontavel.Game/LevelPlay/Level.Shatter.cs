@@ -1,0 +1,55 @@
+using System.Numerics;
+using Brontavel.Engine.Physics;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.LevelPlay;
+
+// The god hammer's strike: every disc bursts into a block of small cubes.
+public sealed partial class Level
+{
+    public void OnMavrokStrike()
+    {
+        if (player is not { isCarryingMavrokHammer: true })
+        {
+            return;
+        }
+
+        fireWorks?.Play();
+        smashHit?.Play();
+        foreach (var disc in discList)
+        {
+            var body = disc.GetComponent<Disc>()?.discProp?.GetComponent<MeshRenderer>();
+            explode(body?.Material ?? discMaterials[0]);
+            Scene.Destroy(disc);
+        }
+
+        discList.Clear();
+        player.SwitchToNormalHammer();
+    }
+
+    public void explode(RenderMaterial material)
+    {
+        for (var x = 0; x < cubesInRow; x++)
+        {
+            for (var y = 0; y < cubesInRow; y++)
+            {
+                for (var z = 0; z < cubesInRow; z++)
+                {
+                    createPiece(x, y, z, material);
+                }
+            }
+        }
+    }
+
+    public void createPiece(int x, int y, int z, RenderMaterial material)
+    {
+        var piece = Scene.CreateCube();
+        piece.Transform.Position = Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot;
+        piece.Transform.LocalScale = new Vector3(cubeSize);
+        piece.AddComponent(new RigidBody { Mass = cubeSize });
+        piece.RequireComponent<MeshRenderer>().Material = material;
+    }
+
+    private static int BodyMass(Disc disc) => (int)(disc.discProp?.GetComponent<RigidBody>()?.Mass ?? 0);
+}

@@ -1,0 +1,61 @@
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.LevelPlay;
+
+// The per-frame tap gate: one accepted tap stops the power bar and starts one strike.
+public sealed partial class Level
+{
+    private readonly List<Engine.UI.UiElement> uiHits = [];
+
+    protected override void Update()
+    {
+        if (isMavrokEnable)
+        {
+            ui?.specialPanel?.SetActive(false);
+            isMavrokEnable = false;
+            player?.SwitchToMavrokHammer();
+        }
+
+        if (!IsTapAccepted())
+        {
+            return;
+        }
+
+        isHitting = true;
+        if (isUICheck)
+        {
+            isUICheck = false;
+            if (ui is { isUpgradesVisible: true })
+            {
+                ui.ToggleUpgrades(false);
+            }
+
+            HideIfShown(tapToHit);
+            HideIfShown(infoImage);
+            HideIfShown(chButton);
+        }
+
+        powerBar?.StopOccilating();
+    }
+
+    /// <summary>True when a UI hit test at the pointer hits at least one element.</summary>
+    public bool IsPointerOverUIObject() => Runtime.Ui.HitTest(Runtime.Input.PointerPosition, uiHits) > 0;
+
+    private bool IsTapAccepted() =>
+        !isCompleted
+        && isInitialized
+        && !isHitting
+        && !isDialogOpen
+        && Runtime.Input.PointerPressed
+        && !HitZone.isColliding
+        && !Runtime.Ui.IsPointerOverElement()
+        && !IsPointerOverUIObject();
+
+    private static void HideIfShown(Engine.Core.SceneObject? hint)
+    {
+        if (hint is { ActiveInHierarchy: true })
+        {
+            hint.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
+using Brontavel.Engine.Physics;
+using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
+using Brontavel.Game.Common;
+using Brontavel.Game.Meta;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.LevelPlay;
+
+/// <summary>
+/// The controller of a level scene and the receiver of every play event. Its behaviour is split
+/// by concern over the partial files beside this one.
+/// </summary>
+public sealed partial class Level : Component, PowerBarCallback, DiscCallback, UpgradesCallback, MavrokCallback, RewardVideoCallBack
+{
+    // Scene data.
+    public bool isBonusLevel;
+    public CameraController? cameraController;
+    public int baseDiscPower;
+    public int totalDisc;
+    public Hammer? hammer;
+    public ObjectTemplate? discTemplate;
+    public List<RenderMaterial> discMaterials = [];
+    public ObjectTemplate? headTemplate;
+    public SceneObject? discOrigin;
+    public SoundSource? slideSound;
+    public Floor? floor;
+    public Floor? floor1;
+    public UI? ui;
+    public PowerBar? powerBar;
+    public List<SceneObject> players = [];
+    public Player? player;
+    public Audience? audience;
+    public Upgrades? upgrades;
+    public MavrokDetector? mavrokDetector;
+    public RewardedVideoAdScene? rewardAd;
+    public SceneObject? bonusBG;
+    public ParticleEffect? fireWorks;
+    public SoundSource? smashHit;
+    public SceneObject? tapToHit;
+    public SceneObject? infoImage;
+    public SceneObject? chButton;
+    public UiImage? image;
+    public PhysicsMaterial? physicsMaterial;
+
+    // Run-time state.
+    public bool isHitting;
+    public bool isDialogOpen;
+    private SceneObject? headObject;
+    private bool isMavrokEnable;
+    private Vector3 previousDiscPosition;
+    private bool isInitialized;
+    private bool isCompleted;
+    private bool isUICheck = true;
+    private readonly float cubeSize = 0.2f;
+    private readonly int cubesInRow = 5;
+    private float cubesPivotDistance;
+    private Vector3 cubesPivot;
+    private readonly float friction = 0.204f;
+    private readonly float decrement = 0.004f;
+    private readonly float bounce = 0.3f;
+    private readonly float increment = 0.02f;
+
+    // Class-wide: one copy for the run, surviving scene loads.
+    public static List<SceneObject> discList = [];
+    public static List<TempDisc> tempDiscList = [];
+    public static int discAnotherHitCount;
+    public static float reward;
+    public static bool isSpecialPanel;
+    public static bool isFirstStart = true;
+
+    internal bool IsInitialized => isInitialized;
+
+    internal bool IsCompleted => isCompleted;
+
+    internal SceneObject? HeadObject => headObject;
+
+    internal static void ResetRunState()
+    {
+        discList = [];
+        tempDiscList = [];
+        discAnotherHitCount = 0;
+        reward = 0;
+        isSpecialPanel = false;
+        isFirstStart = true;
+    }
+}

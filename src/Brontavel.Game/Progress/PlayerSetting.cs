@@ -1,0 +1,137 @@
+using Brontavel.Engine.Preferences;
+
+namespace Brontavel.Game.Progress;
+
+/// <summary>
+/// The player's saved progress. Every read goes to the preference store and every write goes
+/// straight to it, so what one screen writes the next one reads.
+/// </summary>
+public static class PlayerSetting
+{
+    public const string KEY_LEVEL_PLAYER = "brontavel_player";
+    public const string KEY_LEVEL_SPEED = "brontavel_speed";
+    public const string KEY_LEVEL_DISC_POWER = "brontavel_disc_power";
+    public const string KEY_POWER = "brontavel_power";
+    public const string KEY_POWER_FREQUENCY = "brontavel_power_freq";
+    public const string KEY_HEALTH = "brontavel_health";
+    public const string KEY_HEALTH_FREQUENCY = "brontavel_health_freq";
+    public const string KEY_COINS = "brontavel_coins";
+    public const string KEY_LEVEL = "brontavel_level";
+    public const string BONUS_KEY_LEVEL = "bonus_key_level";
+    public const string KEY_SPECIAL_HAMMER = "brontavel_special";
+    public const string ANOTHER_HIT = "another_hit";
+    public const string KEY_BASE_PRICE = "brontavel_base_price";
+    public const string KEY_PLAYER_2 = "brontavel_player2";
+    public const string KEY_PLAYER_3 = "brontavel_player3";
+
+    private const int BASE_PLAYER = 0;
+    private const float BASE_SPEED = 1.0f;
+    private const int BASE_PRICE = 50;
+    private const int BASE_POWER = 35;
+    public const int BASE_POWER_PURCHASEABLE = 9;
+    private const int BASE_DISC_POWER = 24;
+    private const int BASE_HEALTH = 145;
+    public const int BASE_HEALTH_PURCHASEABLE = 25;
+    private const int BASE_COIN = 0;
+    public const int BASE_REWARD = 175;
+    public const float BASE_MINIMUM_REWARD_PERCENTAGE = 0.25f;
+
+    private const int BASE_LEVEL = 1;
+    private const int BASE_BONUS = 250;
+
+    private static PreferenceStore? store;
+
+    /// <summary>A rewarded another-hit is being played: the level rebuilds its last disc. Never saved.</summary>
+    public static bool isAnotherHit;
+
+    /// <summary>Power of the disc struck last, before the blow. Never saved.</summary>
+    public static int anOtherHitPower;
+
+    /// <summary>The preference store behind every property; the host opens it before the first scene.</summary>
+    public static PreferenceStore Store
+    {
+        get => store ?? throw new InvalidOperationException("The saved progress store is not open.");
+        internal set => store = value;
+    }
+
+    public static int Player { get => Store.GetInt(KEY_LEVEL_PLAYER, BASE_PLAYER); set => Store.SetInt(KEY_LEVEL_PLAYER, value); }
+
+    public static float Speed { get => Store.GetFloat(KEY_LEVEL_SPEED, BASE_SPEED); set => Store.SetFloat(KEY_LEVEL_SPEED, value); }
+
+    public static int Power { get => Store.GetInt(KEY_POWER, BASE_POWER); set => Store.SetInt(KEY_POWER, value); }
+
+    public static int DiscPower { get => Store.GetInt(KEY_LEVEL_DISC_POWER, BASE_DISC_POWER); set => Store.SetInt(KEY_LEVEL_DISC_POWER, value); }
+
+    public static int PowerFrequency { get => Store.GetInt(KEY_POWER_FREQUENCY, 1); set => Store.SetInt(KEY_POWER_FREQUENCY, value); }
+
+    public static int BasePrice { get => Store.GetInt(KEY_BASE_PRICE, BASE_PRICE); set => Store.SetInt(KEY_BASE_PRICE, value); }
+
+    public static int Health { get => Store.GetInt(KEY_HEALTH, BASE_HEALTH); set => Store.SetInt(KEY_HEALTH, value); }
+
+    public static int HealthFrequency { get => Store.GetInt(KEY_HEALTH_FREQUENCY, 1); set => Store.SetInt(KEY_HEALTH_FREQUENCY, value); }
+
+    public static int Coins { get => Store.GetInt(KEY_COINS, BASE_COIN); set => Store.SetInt(KEY_COINS, value); }
+
+    public static int Level { get => Store.GetInt(KEY_LEVEL, BASE_LEVEL); set => Store.SetInt(KEY_LEVEL, value); }
+
+    public static int Bonus { get => Store.GetInt(BONUS_KEY_LEVEL, BASE_BONUS); set => Store.SetInt(BONUS_KEY_LEVEL, value); }
+
+    public static bool IsSpecialHammerUnlocked { get => GetFlag(KEY_SPECIAL_HAMMER, false); set => SetFlag(KEY_SPECIAL_HAMMER, value); }
+
+    public static bool IsPlayer2Unlock { get => GetFlag(KEY_PLAYER_2, false); set => SetFlag(KEY_PLAYER_2, value); }
+
+    public static bool IsPlayer3Unlock { get => GetFlag(KEY_PLAYER_3, false); set => SetFlag(KEY_PLAYER_3, value); }
+
+    public static void UpgradeHealth()
+    {
+        Coins -= HealthFrequency * BasePrice;
+        RewardUpgradeHealth();
+    }
+
+    public static void RewardUpgradeHealth()
+    {
+        Health += HealthFrequency + BASE_HEALTH_PURCHASEABLE;
+        HealthFrequency += 1;
+    }
+
+    public static void UpgradePower()
+    {
+        Coins -= PowerFrequency * BasePrice;
+        RewardUpgradePower();
+    }
+
+    public static void RewardUpgradePower()
+    {
+        Power += PowerFrequency + BASE_POWER_PURCHASEABLE;
+        PowerFrequency += 1;
+    }
+
+    public static void UpdateCoins(int value) => Coins += value;
+
+    public static void IncreaseLevel() => Level += 1;
+
+    /// <summary>Starts the progress over; bought characters, the bonus, the switches and the per-level keys stay.</summary>
+    public static void Reset()
+    {
+        Player = BASE_PLAYER;
+        Speed = BASE_SPEED;
+        Health = BASE_HEALTH;
+        HealthFrequency = 1;
+        Power = BASE_POWER;
+        PowerFrequency = 1;
+        Coins = BASE_COIN;
+        Level = BASE_LEVEL;
+        IsSpecialHammerUnlocked = false;
+    }
+
+    /// <summary>Booleans are stored as 1 and 0; anything but exactly 1 reads false.</summary>
+    internal static bool GetFlag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    internal static void SetFlag(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    internal static void ResetRunState()
+    {
+        isAnotherHit = false;
+        anOtherHitPower = 0;
+    }
+}

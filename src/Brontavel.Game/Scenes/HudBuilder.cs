@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
+using Brontavel.Game.Content;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.Scenes;
+
+/// <summary>The level scene's canvas: the HUD labels, the power bar, the panels and the start hints.</summary>
+internal sealed class HudBuilder(Scene scene)
+{
+    private const float TrackLength = 880;
+    private readonly UiFactory ui = new(scene);
+
+    public UI Hud { get; private set; } = null!;
+
+    public PowerBar PowerBar { get; private set; } = null!;
+
+    public Upgrades Upgrades { get; private set; } = null!;
+
+    public SceneObject TapToHit { get; private set; } = null!;
+
+    public SceneObject InfoImage { get; private set; } = null!;
+
+    public SceneObject CharacterButton { get; private set; } = null!;
+
+    public UiImage WinImage { get; private set; } = null!;
+
+    /// <summary>Builds the canvas; the buttons call the level, which is made after it.</summary>
+    public void Build(Func<Level> level)
+    {
+        var canvas = ui.Canvas("Canvas");
+        Hud = canvas.AddComponent<UI>();
+        Hud.setting = canvas.AddComponent<Setting>();
+        BuildTopBar(canvas);
+        BuildPowerBar(canvas);
+        BuildUpgradesPanel(canvas);
+        BuildHints(canvas);
+        BuildSpecialPanel(canvas);
+        BuildLevelComplete(canvas, level);
+    }
+
+    private void BuildTopBar(SceneObject canvas)
+    {
+        var bar = ui.Rect(canvas, "HUD", UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
+        var health = ui.Image(bar, "Health", new Vector2(0, 0.5f), new Vector2(250, 20), new Vector2(420, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
+        Hud.healthBar = ui.Image(health, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(404, 48), Palette.HealthGreen, Sprites.Bar);
+        Hud.heartImage = ui.Image(health, "Heart", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(96, 88), Palette.HealthRed, Sprites.Heart);
+        Hud.healthText = ui.Text(health, "Value", UiFactory.Middle, new Vector2(20, 0), new Vector2(300, 60), "145", 44, ColorRgba.White);
+        Hud.negativeHealthText = ui.Text(health, "Damage", UiFactory.Middle, new Vector2(0, -70), new Vector2(240, 70), "", 56, Palette.HealthRed);
+
+        var coins = ui.Image(bar, "Coins", new Vector2(1, 0.5f), new Vector2(-170, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
+        ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
+        Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "  0", 44, ColorRgba.White);
+
+        var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(40, -80), new Vector2(300, 70)).SceneObject;
+        ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(160, 60), "LEVEL", 40, Palette.Ink, TextAlignment.Right);
+        Hud.levelText = ui.Text(level, "Value", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(120, 70), "1", 60, Palette.Ink, TextAlignment.Left);
+        Hud.powerText = ui.Text(bar, "Power", new Vector2(0, 0.5f), new Vector2(250, -70), new Vector2(420, 50), "", 36, Palette.Ink);
+    }
+
+    private void BuildPowerBar(SceneObject canvas)
+    {
+        var root = ui.Rect(canvas, "PowerBar", UiFactory.Bottom, new Vector2(0, 300), new Vector2(TrackLength + 80, 300)).SceneObject;
+        PowerBar = root.AddComponent<PowerBar>();
+        var track = ui.Image(root, "Track", UiFactory.Middle, Vector2.Zero, new Vector2(TrackLength, 70), Palette.TrackBlue, Sprites.Bar).SceneObject;
+        ui.Image(track, "Sweet Spot", UiFactory.Middle, Vector2.Zero, new Vector2(140, 56), Palette.TrackCentre, Sprites.Bar);
+        ui.Image(track, "Low End", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(100, 56), Palette.TrackEnd, Sprites.Bar);
+        ui.Image(track, "High End", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(100, 56), Palette.TrackEnd, Sprites.Bar);
+
+        // The travel runs along the marker's x, sized by this guide's height.
+        PowerBar.sliderRect = ui.Rect(track, "Travel", UiFactory.Middle, Vector2.Zero, new Vector2(70, TrackLength));
+        var marker = ui.Image(track, "Marker", UiFactory.Middle, Vector2.Zero, new Vector2(26, 120), ColorRgba.White, Sprites.Bar);
+        PowerBar.barObject = marker.SceneObject;
+
+        var half = (TrackLength * 0.5f) - 9;
+        PowerBar.low = ScaleLabel(root, "Low", -half);
+        PowerBar.lowMid = ScaleLabel(root, "LowMid", -half * 0.5f);
+        PowerBar.mid = ScaleLabel(root, "Mid", 0);
+        PowerBar.midLast = ScaleLabel(root, "MidLast", half * 0.5f);
+        PowerBar.last = ScaleLabel(root, "Last", half);
+        PowerBar.textPowerValue = ui.Text(root, "Value", UiFactory.Middle, new Vector2(0, 110), new Vector2(300, 90), "35", 80, ColorRgba.White);
+    }
+
+    private UiText ScaleLabel(SceneObject root, string name, float x) =>
+        ui.Text(root, name, UiFactory.Middle, new Vector2(x, -80), new Vector2(120, 56), "0", 40, ColorRgba.White);
+
+    private void BuildUpgradesPanel(SceneObject canvas)
+    {
+        var panel = ui.Image(canvas, "Upgrades", UiFactory.Bottom, new Vector2(0, 620), new Vector2(900, 230), Palette.PanelDark, Sprites.Panel).SceneObject;
+        Upgrades = panel.AddComponent<Upgrades>();
+        ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -45), new Vector2(800, 60), "UPGRADES", 44, Palette.Gold);
+        ui.Text(panel, "Hint", UiFactory.Middle, new Vector2(0, -30), new Vector2(840, 60), "Spend coins to hit harder and last longer", 34, ColorRgba.White);
+        Hud.upgradePanel = panel;
+    }
+
+    private void BuildHints(SceneObject canvas)
+    {
+        TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Middle, new Vector2(0, -120), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
+        InfoImage = ui.Image(canvas, "InfoHint", UiFactory.Middle, new Vector2(0, -250), new Vector2(120, 140), ColorRgba.White, Sprites.Hand).SceneObject;
+        var characters = ui.Button(canvas, "CharacterButton", UiFactory.TopLeft, new Vector2(110, -330), new Vector2(150, 150), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
+        ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 110), ColorRgba.White, Sprites.Person);
+        CharacterButton = characters.SceneObject;
+    }
+
+    private void BuildSpecialPanel(SceneObject canvas)
+    {
+        var panel = ui.Image(canvas, "GodHammerOffer", new Vector2(1, 0.5f), new Vector2(-150, 200), new Vector2(240, 260), Palette.PanelDark, Sprites.Panel).SceneObject;
+        ui.Image(panel, "Icon", UiFactory.Middle, new Vector2(0, 20), new Vector2(120, 140), Palette.GodHammer, Sprites.Bolt);
+        ui.Text(panel, "Caption", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 50), "GOD HAMMER", 30, Palette.Gold);
+        Hud.specialPanel = panel;
+    }
+
+    private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
+    {
+        var panel = ui.Image(canvas, "LevelComplete", UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.SetActive(false);
+        Hud.levelCompletePanel = panel;
+        var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
+        ui.Text(won, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL COMPLETE!", 82, Palette.Gold);
+        BuildIndicator(won);
+        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -230), new Vector2(150, 150), Palette.Gold, new("star", SpriteShape.Star));
+        WinImage.Enabled = false;
+        Hud.levelWon = won;
+        var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
+        ui.Text(lost, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL FAILED", 82, Palette.HealthRed);
+        Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), "Out of health!", 48, ColorRgba.White);
+        Hud.lowHealth.SceneObject.SetActive(false);
+        Hud.levelLost = lost;
+        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, 120), new Vector2(100, 100), Palette.Gold, Sprites.Coin);
+        Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(60, 120), new Vector2(300, 100), "0", 80, ColorRgba.White, TextAlignment.Left);
+        Hud.continueButton = ui.Button(panel, "Continue", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
+        Hud.retryButton = ui.Button(panel, "Retry", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
+    }
+
+    private void BuildIndicator(SceneObject won)
+    {
+        var indicator = ui.Image(won, "Indicator", UiFactory.Middle, new Vector2(0, -140), new Vector2(720, 40), Palette.Ink, Sprites.Bar).SceneObject;
+        Hud.levelIndicatorBar = ui.Image(indicator, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(720, 40), Palette.Gold, Sprites.Bar);
+        Hud.levelIndicatorBar.FillAmount = 0;
+        Hud.Slots = new UiText[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -270 + (i * 180);
+            ui.Image(indicator, "Slot " + (i + 1), UiFactory.Middle, new Vector2(x, 0), new Vector2(110, 110), Palette.PanelLight, Sprites.Circle);
+            Hud.Slots[i] = ui.Text(indicator, "Number " + (i + 1), UiFactory.Middle, new Vector2(x, 0), new Vector2(110, 110), i == 3 ? "B" : "", 48, Palette.Ink);
+        }
+
+        Hud.Tick = ui.Image(indicator, "Tick", UiFactory.Middle, new Vector2(-270, 0), new Vector2(90, 90), Palette.ButtonGreen, Sprites.Tick);
+        Hud.Tick.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
+using Brontavel.Engine.Physics;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.Content;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.Scenes;
+
+/// <summary>
+/// A level scene: the arena and its light and camera, the stack's base point with the hit zone
+/// and floor sensors, three characters, the HUD, and the level controller that ties them together.
+/// </summary>
+internal static class LevelSceneBuilder
+{
+    public const int DiscsPerStack = 4;
+
+    public static void Build(Scene scene, LevelTheme theme)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(5.6f, 3.6f, -4.6f);
+        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, new Vector3(0, 1.5f, 0.2f));
+        var view = camera.AddComponent<Camera>();
+        view.Background = theme.Sky;
+        view.FieldOfView = 52;
+        scene.MainCamera = view;
+        camera.AddComponent<Engine.Animation.Animator>();
+        var cameraController = camera.AddComponent<CameraController>();
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);
+        sun.AddComponent(new DirectionalLight { Ambient = theme.Ambient });
+
+        BuildArena(scene, theme);
+        var stackMaterial = new PhysicsMaterial("stack");
+        var origin = scene.CreateObject("Stack");
+        var floor = Sensor<Floor>(scene, "Floor", new Vector3(0, 0.15f, 0), new Vector3(3.2f, 0.3f, 3.2f));
+        var farFloor = Sensor<Floor>(scene, "Floor Far", new Vector3(0, 0.15f, 5f), new Vector3(8f, 0.3f, 7f));
+        var hitZone = Sensor<HitZone>(scene, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
+        var detector = Sensor<MavrokDetector>(scene, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
+
+        var services = scene.CreateObject("Services");
+        var rewardAd = services.AddComponent<RewardedVideoAdScene>();
+        var audience = BuildAudience(scene);
+        var slideSound = scene.CreateObject("Slide Sound").AddComponent<SoundSource>();
+        var smashHit = scene.CreateObject("Smash Sound").AddComponent<SoundSource>();
+
+        Level? level = null;
+        var hud = new HudBuilder(scene);
+        hud.Build(() => level!);
+
+        var cast = scene.CreateObject("Characters");
+        var players = new List<SceneObject>();
+        for (var i = 0; i < CharacterLook.All.Length; i++)
+        {
+            var player = CharacterFactory.Build(scene, cast, CharacterLook.All[i], new Vector3(0, 0, -2.1f), hud.Upgrades);
+            // All wait hidden; the level shows the chosen one.
+            player.SceneObject.SetActive(false);
+            players.Add(player.SceneObject);
+        }
+
+        var levelObject = scene.CreateObject("Level");
+        levelObject.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        scene.CreateObject("Fireworks", levelObject).AddComponent<ParticleEffect>();
+        level = levelObject.AddComponent<Level>();
+        level.cameraController = cameraController;
+        level.totalDisc = DiscsPerStack;
+        level.discTemplate = StackTemplates.Disc();
+        level.discMaterials = [.. Palette.DiscMaterials];
+        level.headTemplate = StackTemplates.Head(theme.Prop);
+        level.discOrigin = origin;
+        level.slideSound = slideSound;
+        level.floor = floor;
+        level.floor1 = farFloor;
+        level.ui = hud.Hud;
+        level.powerBar = hud.PowerBar;
+        level.players = players;
+        level.player = players[0].GetComponent<Player>();
+        level.hammer = level.player?.SceneObject.Transform.Find(Level.HammerHeadPath)?.SceneObject.GetComponent<Hammer>();
+        level.audience = audience;
+        level.upgrades = hud.Upgrades;
+        level.mavrokDetector = detector;
+        level.rewardAd = rewardAd;
+        level.smashHit = smashHit;
+        level.tapToHit = hud.TapToHit;
+        level.infoImage = hud.InfoImage;
+        level.chButton = hud.CharacterButton;
+        level.image = hud.WinImage;
+        level.physicsMaterial = stackMaterial;
+        hud.Hud.level = level;
+        hitZone.getdisc = level;
+    }
+
+    private static void BuildArena(Scene scene, LevelTheme theme)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
+        ground.Transform.LocalScale = new Vector3(30, 0.2f, 30);
+        ground.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cube, Material = new RenderMaterial("ground", theme.Ground), CastsShadow = false });
+        ground.AddComponent(new BoxCollider { Material = new PhysicsMaterial("ground") { StaticFriction = 0, DynamicFriction = 0 } });
+
+        var arena = scene.CreateObject("Arena");
+        arena.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        arena.Transform.LocalScale = new Vector3(4.2f, 0.02f, 4.2f);
+        arena.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = new RenderMaterial("arena", theme.Arena), CastsShadow = false });
+
+        var prop = new RenderMaterial("prop", theme.Prop);
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f) / 6;
+            var pillar = scene.CreateObject("Pillar " + (i + 1));
+            pillar.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 6.5f, 1.2f, (MathF.Sin(angle) * 6.5f) + 3f);
+            pillar.Transform.LocalScale = new Vector3(0.7f, 2.4f, 0.7f);
+            pillar.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = prop });
+        }
+    }
+
+    private static Audience BuildAudience(Scene scene)
+    {
+        var crowd = scene.CreateObject("Crowd");
+        var audience = crowd.AddComponent<Audience>();
+        audience.normalHit = crowd.AddComponent<SoundSource>();
+        audience.goodHit = crowd.AddComponent<SoundSource>();
+        audience.badHit = crowd.AddComponent<SoundSource>();
+        audience.winning = crowd.AddComponent<SoundSource>();
+        audience.loosing = crowd.AddComponent<SoundSource>();
+        audience.counterSound = crowd.AddComponent<SoundSource>();
+        audience.heartBeat = crowd.AddComponent<SoundSource>();
+        audience.Suspense = crowd.AddComponent<SoundSource>();
+        return audience;
+    }
+
+    /// <summary>A trigger volume's place and size in the scene, with its behaviour.</summary>
+    private static T Sensor<T>(Scene scene, string name, Vector3 position, Vector3 size) where T : Component, new()
+    {
+        var sensor = scene.CreateObject(name);
+        sensor.Transform.LocalPosition = position;
+        sensor.AddComponent(new BoxCollider { Size = size });
+        return sensor.AddComponent<T>();
+    }
+
+    private static Quaternion LookRotation(Vector3 from, Vector3 to)
+    {
+        // Our forward axis is +z; CreateLookAt looks down -z, so invert its view rotation.
+        var view = Matrix4x4.CreateLookAt(from, to, Vector3.UnitY);
+        Matrix4x4.Invert(view, out var world);
+        var rotation = Quaternion.CreateFromRotationMatrix(world);
+        return rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+    }
+}

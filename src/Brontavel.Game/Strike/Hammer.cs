@@ -1,0 +1,19 @@
+using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Game.Strike;
+
+/// <summary>Sits on the head of a character's hammer and carries the strength of the current blow.</summary>
+public sealed class Hammer : Component
+{
+    public SoundSource? hammerHitSound;
+    public int _strength;
+
+    public int Strength
+    {
+        get => _strength;
+        set => _strength = value;
+    }
+
+    public void PlayHitSound() => hammerHitSound?.Play();
+}

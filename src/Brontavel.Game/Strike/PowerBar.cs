@@ -1,0 +1,125 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.UI;
+using Brontavel.Game.Common;
+using Brontavel.Game.Progress;
+
+namespace Brontavel.Game.Strike;
+
+/// <summary>
+/// The meter whose stop sets the strength of the next blow. The marker follows a sine of game
+/// time; the closer to the centre it stops, the closer the strike comes to the player's power.
+/// </summary>
+public sealed class PowerBar : Component
+{
+    public int playerPower = 35;
+    public UiText? low;
+    public UiText? mid;
+    public UiText? last;
+    public UiText? lowMid;
+    public UiText? midLast;
+    public UiText? textPowerValue;
+    public SceneObject? barObject;
+    public UiRect? barTransform;
+    public UiRect? sliderRect;
+    public float speed = 1;
+    public float minPositionValue;
+    public float maxPositionValue;
+    public Vector2 minPosition;
+    public Vector2 maxPosition;
+    public bool isOccilating;
+    public PowerBarCallback? powerBarCallback;
+
+    // Keeps the marker clear of the track's ends.
+    private const float TrackMargin = 9;
+
+    public void SetPowerBarCallback(PowerBarCallback receiver) => powerBarCallback = receiver;
+
+    protected override void Start()
+    {
+        playerPower = PlayerSetting.Power;
+        Show(textPowerValue, playerPower);
+        barTransform = barObject?.GetComponent<UiRect>();
+        var halfTravel = (sliderRect?.SizeDelta.Y ?? 0) * 0.5f - TrackMargin;
+        minPositionValue = -halfTravel;
+        maxPositionValue = halfTravel;
+        var y0 = barTransform?.AnchoredPosition.Y ?? 0;
+        minPosition = new Vector2(-halfTravel, y0);
+        maxPosition = new Vector2(halfTravel, y0);
+        setBarValue();
+        InvokeRepeating(nameof(Ocilate), 0.1f, 0.01f);
+    }
+
+    public void StartOccilating()
+    {
+        isOccilating = true;
+        Occilate();
+    }
+
+    public void Ocilate()
+    {
+        if (isOccilating)
+        {
+            Occilate();
+        }
+    }
+
+    /// <summary>Places the marker from game time alone, so nothing drifts however often it runs.</summary>
+    public void Occilate()
+    {
+        if (barTransform is null)
+        {
+            return;
+        }
+
+        var f = (MathF.Sin(Time.Now * speed) + 1f) * 0.5f;
+        barTransform.AnchoredPosition = Vector2.Lerp(minPosition, maxPosition, Math.Clamp(f, 0f, 1f));
+    }
+
+    public void StopOccilating()
+    {
+        isOccilating = false;
+        var x = barTransform?.AnchoredPosition.X ?? 0;
+        var p = 100f - ((MathF.Abs(x) / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f;
+        var ratio = p >= 97f ? 1f : p / 100f;
+        var value = (int)(ratio * playerPower);
+        Show(textPowerValue, value);
+        setBarValue();
+        if (powerBarCallback is not null)
+        {
+            powerBarCallback.OnPowerBarStopped(value);
+        }
+        else
+        {
+            Log.Warning("PowerBar Callback is not set");
+        }
+    }
+
+    public void Reset()
+    {
+        Show(textPowerValue, playerPower);
+        setBarValue();
+        isOccilating = true;
+        Occilate();
+    }
+
+    /// <summary>Rewrites the five scale labels from the player's power.</summary>
+    public void setBarValue()
+    {
+        Show(mid, playerPower);
+        var end = (int)((100f - ((maxPositionValue / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f) / 100f * playerPower);
+        Show(low, end);
+        Show(last, end);
+        var quarter = playerPower / 5 * 3;
+        Show(lowMid, quarter);
+        Show(midLast, quarter);
+    }
+
+    private static void Show(UiText? label, int value)
+    {
+        if (label is not null)
+        {
+            label.Text = Numbers.Text(value);
+        }
+    }
+}

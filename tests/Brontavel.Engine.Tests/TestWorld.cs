@@ -1,0 +1,27 @@
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Scenes;
+
+namespace Brontavel.Engine.Tests;
+
+/// <summary>An engine run over small scenes built by the test.</summary>
+internal static class TestWorld
+{
+    public const float Step = 1f / 60f;
+
+    public static EngineRuntime Open(params Action<Scene>[] scenes)
+    {
+        var definitions = scenes.Select((build, i) => new SceneDefinition("Scene " + i, build)).ToList();
+        var runtime = new EngineRuntime(definitions, seed: 3);
+        runtime.Open(0);
+        return runtime;
+    }
+
+    public static void Advance(this EngineRuntime runtime, float seconds)
+    {
+        var end = runtime.Clock.NowPrecise + seconds - (Step * 0.5);
+        while (runtime.Clock.NowPrecise < end)
+        {
+            runtime.RunFrame(Step);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
+
+namespace Brontavel.Engine.Tests.Timing;
+
+public class TimedCallTests
+{
+    private sealed class Caller : Component
+    {
+        public readonly List<(string Call, float At)> Calls = [];
+
+        public void First() => Calls.Add((nameof(First), Time.Now));
+
+        public void Second() => Calls.Add((nameof(Second), Time.Now));
+
+        public void Tick() => Calls.Add((nameof(Tick), Time.Now));
+
+        public IEnumerator Steps()
+        {
+            Calls.Add(("begin", Time.Now));
+            yield return Wait.Frame;
+            Calls.Add(("frame", Time.Now));
+            yield return Wait.Seconds(0.5f);
+            Calls.Add(("half second", Time.Now));
+            yield return Wait.Until(() => Calls.Count > 5);
+            Calls.Add(("until", Time.Now));
+        }
+    }
+
+    private static (EngineRuntime Runtime, Caller Caller) Open()
+    {
+        Caller caller = null!;
+        var runtime = TestWorld.Open(scene => caller = scene.CreateObject("caller").AddComponent<Caller>());
+        return (runtime, caller);
+    }
+
+    [Fact]
+    public void CallsRunByDueTimeThenByOrderOfScheduling()
+    {
+        var (runtime, caller) = Open();
+        caller.Invoke(nameof(Caller.Second), 0.5f);
+        caller.Invoke(nameof(Caller.First), 0.2f);
+        caller.Invoke(nameof(Caller.Tick), 0.5f);
+
+        runtime.Advance(1f);
+
+        Assert.Equal(["First", "Second", "Tick"], caller.Calls.Select(c => c.Call));
+        Assert.InRange(caller.Calls[0].At, 0.2f, 0.2f + TestWorld.Step);
+    }
+
+    [Fact]
+    public void ARepeatingCallCatchesUpWithinAFrame()
+    {
+        var (runtime, caller) = Open();
+        caller.InvokeRepeating(nameof(Caller.Tick), 0.1f, 0.01f);
+
+        runtime.Advance(1.1f);
+
+        Assert.InRange(caller.Calls.Count, 100, 101);
+    }
+
+    [Fact]
+    public void AMisspeltOperationFailsAtTheCall()
+    {
+        var (_, caller) = Open();
+
+        var error = Assert.Throws<MissingMethodException>(() => caller.Invoke("LevelWonn", 2f));
+        Assert.Contains("LevelWonn", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void CallsAndRoutinesEndWithTheirComponent()
+    {
+        var (runtime, caller) = Open();
+        caller.Invoke(nameof(Caller.First), 0.5f);
+        caller.StartRoutine(caller.Steps());
+
+        // The object lives to the end of the frame it is destroyed in; nothing of it runs after.
+        runtime.Scene.Destroy(caller.SceneObject);
+        runtime.Advance(1f);
+
+        Assert.Equal(["begin", "frame"], caller.Calls.Select(c => c.Call));
+    }
+
+    [Fact]
+    public void ARoutineWaitsAFrameSecondsAndConditions()
+    {
+        var (runtime, caller) = Open();
+        runtime.RunFrame(TestWorld.Step);
+        caller.StartRoutine(caller.Steps());
+        caller.InvokeRepeating(nameof(Caller.Tick), 1f, 1f);
+
+        runtime.Advance(3.5f);
+
+        var order = caller.Calls.Select(c => c.Call).ToList();
+        Assert.Equal(["begin", "frame", "half second"], order.Take(3));
+        Assert.Equal(2 * TestWorld.Step, caller.Calls[1].At, 4);
+        Assert.InRange(caller.Calls[2].At - caller.Calls[1].At, 0.5f, 0.5f + TestWorld.Step);
+        Assert.Equal(6, order.IndexOf("until"));
+    }
+}

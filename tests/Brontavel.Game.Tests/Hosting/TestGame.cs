@@ -1,0 +1,47 @@
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.Preferences;
+using Brontavel.Game.Hosting;
+
+namespace Brontavel.Game.Tests.Hosting;
+
+/// <summary>A game run headless in its own data folder, removed afterwards.</summary>
+public sealed class TestGame : IDisposable
+{
+    private TestGame(string folder, GameHost host)
+    {
+        Folder = folder;
+        Host = host;
+    }
+
+    public string Folder { get; }
+
+    public GameHost Host { get; }
+
+    /// <summary>Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.</summary>
+    public static TestGame Start(Action<PreferenceStore>? saved = null, int launchScene = 0, ulong seed = 7)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        if (saved is not null)
+        {
+            using var store = PreferenceStore.Open(folder, new DebugLog());
+            saved(store);
+        }
+
+        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = seed, LaunchScene = launchScene }));
+    }
+
+    /// <summary>Starts a run and plays until the saved level's scene has taken over and started.</summary>
+    public static TestGame InLevel(Action<PreferenceStore>? saved = null)
+    {
+        var game = Start(saved);
+        game.Host.RunFrames(3);
+        return game;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}

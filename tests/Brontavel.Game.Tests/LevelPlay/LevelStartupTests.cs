@@ -1,0 +1,132 @@
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+
+namespace Brontavel.Game.Tests.LevelPlay;
+
+public class LevelStartupTests
+{
+    [Fact]
+    public void FreshProgress_LogsTheDiscPowersAndRemembersTheLevelsPower()
+    {
+        using var game = TestGame.InLevel();
+
+        Assert.True(game.Host.Captured.Contains("Average Disc Power: 3"));
+        Assert.True(game.Host.Captured.Contains("Base Disc Power: 31"));
+        Assert.Equal(35, game.Host.Store.GetInt("1", 0));
+        Assert.Equal(31, game.Host.Require<Level>().baseDiscPower);
+    }
+
+    [Fact]
+    public void ALevelKeepsThePowerItWasFirstStartedWith()
+    {
+        using var game = TestGame.InLevel(store =>
+        {
+            store.SetInt(PlayerSetting.KEY_LEVEL, 2);
+            store.SetInt(PlayerSetting.KEY_POWER, 60);
+            store.SetInt("2", 35);
+        });
+
+        Assert.True(game.Host.Captured.Contains("Base Disc Power: 43"));
+        Assert.Equal(35, game.Host.Store.GetInt("2", 0));
+        Assert.Equal(60, game.Host.Require<Level>().powerBar!.playerPower);
+    }
+
+    [Fact]
+    public void TheFirstLevelSceneOfARunHandsOverToTheSavedLevelsScene()
+    {
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, 7));
+        Assert.Equal(0, game.Host.Scene.BuildIndex);
+
+        game.Host.RunFrames(3);
+
+        Assert.Equal((2, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
+        Assert.False(Level.isFirstStart);
+        Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Info), m => m.StartsWith("Base Disc Power: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFirstStartLoadsAgainEvenWhenTheSavedLevelsSceneIsOpen()
+    {
+        using var game = TestGame.Start();
+
+        game.Host.RunFrames(3);
+
+        Assert.Equal((0, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
+    }
+
+    [Theory]
+    [InlineData(1, 0.2f, 0.32f)]
+    [InlineData(6, 0.184f, 0.4f)]
+    [InlineData(3, 0.164f, 0.5f)]
+    public void TheStacksMaterialIsTunedByTheLevel(int level, float friction, float bounciness)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, level));
+        var material = game.Host.Require<Level>().physicsMaterial!;
+
+        Assert.Equal(friction, material.StaticFriction, 5);
+        Assert.Equal(friction, material.DynamicFriction, 5);
+        Assert.Equal(bounciness, material.Bounciness, 5);
+    }
+
+    [Fact]
+    public void ABonusLevelLeavesTheMaterialAloneAndBuildsNoStack()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, 8));
+        var level = game.Host.Require<Level>();
+
+        Assert.Equal((3, true), (game.Host.Scene.BuildIndex, level.isBonusLevel));
+        Assert.Equal((0.6f, 0.6f, 0f), (level.physicsMaterial!.StaticFriction, level.physicsMaterial.DynamicFriction, level.physicsMaterial.Bounciness));
+        Assert.Null(level.HeadObject);
+        Assert.True(level.IsInitialized);
+    }
+
+    [Fact]
+    public void TheStackGetsItsPowersFromTheBaseDiscPowerAndNeighboursNeverShareAColour()
+    {
+        using var game = TestGame.InLevel();
+        var discs = Level.discList.Select(d => d.RequireComponent<Disc>()).ToList();
+
+        Assert.Equal([16, 31, 19, 34], discs.Select(d => d.Power));
+        Assert.Equal(["16", "31", "19", "34"], discs.Select(d => d.powerLabel!.Text));
+        var colours = discs.Select(d => d.discProp!.RequireComponent<MeshRenderer>().Material).ToList();
+        Assert.All(colours.Zip(colours.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        var head = game.Host.Require<Level>().HeadObject!.RequireComponent<Disc>();
+        Assert.Equal((15, true), (head.Power, head.isHead));
+        Assert.All(discs.Zip(discs.Skip(1)), pair => Assert.True(pair.Second.Transform.Position.Y > pair.First.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void StartUpFillsTheHudAndRegistersTheLevelEverywhere()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, 350));
+        var level = game.Host.Require<Level>();
+
+        Assert.Equal(("145", "  350", "1"), (level.ui!.healthText!.Text, level.ui.coinText!.Text, level.ui.levelText!.Text));
+        Assert.Same(level, level.powerBar!.powerBarCallback);
+        Assert.Same(level, level.floor!.discCallback);
+        Assert.Same(level, level.floor1!.discCallback);
+        Assert.Same(level, level.upgrades!.UpgradeCallback);
+        Assert.Same(level, level.mavrokDetector!.mavrokCallback);
+        Assert.Same(level, level.rewardAd!.rewardVideoCallBack);
+        Assert.False(level.ui.specialPanel!.ActiveSelf);
+        Assert.True(level.powerBar.isOccilating);
+    }
+
+    [Theory]
+    [InlineData(0, 0, new[] { true, false, false })]
+    [InlineData(1, 1, new[] { false, true, false })]
+    [InlineData(2, 2, new[] { false, false, true })]
+    public void LoadPlayer_ShowsTheChosenCharacterAndTakesItsHammerHead(int chosen, int shown, bool[] active)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL_PLAYER, chosen));
+        var level = game.Host.Require<Level>();
+
+        Assert.Equal(active, level.players.Select(p => p.ActiveSelf));
+        Assert.Same(level.players[shown].GetComponent<Player>(), level.player);
+        Assert.Same(level.players[shown].Transform.Find(Level.HammerHeadPath)!.SceneObject.GetComponent<Hammer>(), level.hammer);
+        Assert.Equal(145, level.player!.health);
+    }
+}
