@@ -15,7 +15,8 @@ try
 
     const float seconds = 120;
     var stats = new FrameStats("idle level");
-    host.RunFrames(120);
+    // Warm up past tiered compilation, so the figures are of steady play.
+    host.RunFrames(5000);
     var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var wall = Stopwatch.StartNew();
     var frames = (int)(seconds / GameHost.FixedStep);

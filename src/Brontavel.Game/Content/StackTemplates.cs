@@ -25,7 +25,7 @@ internal static class StackTemplates
 
         var label = new SceneObject("PowerLabel");
         label.Transform.SetParent(root.Transform, keepWorldPosition: false);
-        label.Transform.LocalPosition = new Vector3(0, 0, -(DiscRadius + 0.05f));
+        // Labels float over the disc's middle, wherever the camera swings.
         disc.powerLabel = label.AddComponent<WorldText>();
         disc.powerLabel.Size = 0.38f;
         return new ObjectTemplate(root);

@@ -39,6 +39,9 @@ public sealed class GameHost : IDisposable
 
         Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
         PlayerSetting.Store = Store;
+
+        // A player who muted the game last time expects it to stay muted.
+        Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
     }
 

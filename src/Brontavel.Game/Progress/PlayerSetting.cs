@@ -47,11 +47,11 @@ public static class PlayerSetting
     /// <summary>Power of the disc struck last, before the blow. Never saved.</summary>
     public static int anOtherHitPower;
 
-    /// <summary>The preference store behind every property; the host opens it before the first scene.</summary>
+    /// <summary>The preference store behind every property; whoever opens the saved progress sets it first.</summary>
     public static PreferenceStore Store
     {
         get => store ?? throw new InvalidOperationException("The saved progress store is not open.");
-        internal set => store = value;
+        set => store = value;
     }
 
     public static int Player { get => Store.GetInt(KEY_LEVEL_PLAYER, BASE_PLAYER); set => Store.SetInt(KEY_LEVEL_PLAYER, value); }

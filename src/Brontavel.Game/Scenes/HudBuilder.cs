@@ -90,17 +90,17 @@ internal sealed class HudBuilder(Scene scene)
 
     private void BuildUpgradesPanel(SceneObject canvas)
     {
-        var panel = ui.Image(canvas, "Upgrades", UiFactory.Bottom, new Vector2(0, 620), new Vector2(900, 230), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, "Upgrades", UiFactory.Top, new Vector2(0, -400), new Vector2(700, 200), Palette.PanelDark, Sprites.Panel).SceneObject;
         Upgrades = panel.AddComponent<Upgrades>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -45), new Vector2(800, 60), "UPGRADES", 44, Palette.Gold);
-        ui.Text(panel, "Hint", UiFactory.Middle, new Vector2(0, -30), new Vector2(840, 60), "Spend coins to hit harder and last longer", 34, ColorRgba.White);
+        ui.Text(panel, "Hint", UiFactory.Middle, new Vector2(0, -30), new Vector2(660, 60), "Coins make you hit harder", 36, ColorRgba.White);
         Hud.upgradePanel = panel;
     }
 
     private void BuildHints(SceneObject canvas)
     {
-        TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Middle, new Vector2(0, -120), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
-        InfoImage = ui.Image(canvas, "InfoHint", UiFactory.Middle, new Vector2(0, -250), new Vector2(120, 140), ColorRgba.White, Sprites.Hand).SceneObject;
+        TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
+        InfoImage = ui.Image(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 180), new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
         var characters = ui.Button(canvas, "CharacterButton", UiFactory.TopLeft, new Vector2(110, -330), new Vector2(150, 150), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
         ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 110), ColorRgba.White, Sprites.Person);
         CharacterButton = characters.SceneObject;

@@ -22,8 +22,8 @@ internal static class LevelSceneBuilder
     public static void Build(Scene scene, LevelTheme theme)
     {
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(5.6f, 3.6f, -4.6f);
-        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, new Vector3(0, 1.5f, 0.2f));
+        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f);
+        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, new Vector3(0, 1.7f, -0.9f));
         var view = camera.AddComponent<Camera>();
         view.Background = theme.Sky;
         view.FieldOfView = 52;
@@ -109,11 +109,12 @@ internal static class LevelSceneBuilder
         arena.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = new RenderMaterial("arena", theme.Arena), CastsShadow = false });
 
         var prop = new RenderMaterial("prop", theme.Prop);
-        for (var i = 0; i < 6; i++)
+        // Pillars stand in an arc behind the stack, as the camera sees it.
+        for (var i = 0; i < 5; i++)
         {
-            var angle = MathF.Tau * (i + 0.5f) / 6;
+            var angle = MathF.PI * (0.45f + (0.3f * i / 4f));
             var pillar = scene.CreateObject("Pillar " + (i + 1));
-            pillar.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 6.5f, 1.2f, (MathF.Sin(angle) * 6.5f) + 3f);
+            pillar.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 8f, 1.2f, MathF.Sin(angle) * 8f);
             pillar.Transform.LocalScale = new Vector3(0.7f, 2.4f, 0.7f);
             pillar.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = prop });
         }

@@ -18,17 +18,18 @@ public sealed class TestGame : IDisposable
     public GameHost Host { get; }
 
     /// <summary>Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.</summary>
-    public static TestGame Start(Action<PreferenceStore>? saved = null, int launchScene = 0, ulong seed = 7)
+    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        prepare?.Invoke(folder);
         if (saved is not null)
         {
             using var store = PreferenceStore.Open(folder, new DebugLog());
             saved(store);
         }
 
-        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = seed, LaunchScene = launchScene }));
+        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 7 }));
     }
 
     /// <summary>Starts a run and plays until the saved level's scene has taken over and started.</summary>

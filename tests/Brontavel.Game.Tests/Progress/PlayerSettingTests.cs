@@ -88,4 +88,26 @@ public class PlayerSettingTests
         Assert.False(setting.ToggleVibration());
         Assert.False(Setting.Vibration);
     }
+
+    [Fact]
+    public void AMutedGameStartsMuted()
+    {
+        using var game = TestGame.Start(store => store.SetInt(Setting.KEY_SOUND, 0));
+
+        Assert.Equal(0f, game.Host.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void AGarbageSaveFileIsSetAsideAndTheGameStartsOnDefaults()
+    {
+        var garbage = new byte[] { 0x42, 0x72, 0x6F, 0x6B, 0x65, 0x6E, 0x00, 0xFF, 0x13, 0x37 };
+        using var game = TestGame.Start(saved: null, prepare: folder => File.WriteAllBytes(Path.Combine(folder, "prefs.db"), garbage));
+        game.Host.RunFrames(3);
+
+        var warning = Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Warning));
+        var aside = Directory.GetFiles(game.Folder, "prefs.db.corrupt-*").Single();
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        Assert.True(game.Host.Captured.Contains("Base Disc Power: 31"));
+    }
 }

@@ -1,0 +1,117 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Brontavel.Desktop.Window;
+using Brontavel.Game.Hosting;
+
+namespace Brontavel.Desktop.CommandLine;
+
+/// <summary>The `brontavel` command line: play in a window, run headless, or read and write the saved progress.</summary>
+internal static class CommandLineApp
+{
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress and the log (default: the user's data folder)", Recursive = true };
+    private static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the random numbers, to repeat a run exactly" };
+    private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in a borderless full-screen window (F11 toggles)" };
+    private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM" };
+    private static readonly Option<float?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time (headless default 60)" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
+
+    public static int Run(string[] args)
+    {
+        var sinceLaunch = Stopwatch.StartNew();
+        var root = BuildRoot(sinceLaunch);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+            {
+                Console.Error.WriteLine("brontavel: " + error.Message);
+            }
+
+            Console.Error.WriteLine("Run 'brontavel --help' for the options.");
+            return ExitCodes.BadArguments;
+        }
+
+        return parsed.Invoke();
+    }
+
+    private static RootCommand BuildRoot(Stopwatch sinceLaunch)
+    {
+        var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
+        foreach (var option in new Option[] { DataDir, Seed, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless })
+        {
+            root.Options.Add(option);
+        }
+
+        WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
+        SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
+        Seconds.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float?>() is { } s && !(s > 0 && float.IsFinite(s)))
+            {
+                result.AddError("--seconds takes a positive number of seconds");
+            }
+        });
+        Screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError("--screenshot takes a file name ending in .png");
+            }
+        });
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            {
+                result.AddError("--screenshot needs a window; leave out --headless");
+            }
+        });
+
+        root.SetAction(parsed => Play(parsed, sinceLaunch));
+        root.Subcommands.Add(PrefsCommand.Build(DataDir));
+        return root;
+    }
+
+    private static int Play(ParseResult parsed, Stopwatch sinceLaunch)
+    {
+        var size = WindowSize.Default;
+        if (parsed.GetValue(WindowOption) is { } windowText)
+        {
+            WindowSize.TryParse(windowText, out size);
+        }
+
+        var seed = parsed.GetValue(Seed) ?? (ulong)Environment.TickCount64;
+        var headless = parsed.GetValue(Headless);
+        SafeAreaInsets? insets = parsed.GetValue(SafeArea) is { } safeText && SafeAreaInsets.TryParse(safeText, out var parsedInsets) ? parsedInsets : null;
+        var options = new GameHostOptions
+        {
+            DataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default,
+            Seed = seed,
+            ScreenWidth = size.Width,
+            ScreenHeight = size.Height,
+            SafeArea = insets?.For(size.Width, size.Height),
+            LogToConsole = headless,
+            OpenUrl = UrlOpener.Open,
+        };
+
+        using var host = new GameHost(options);
+        host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
+        if (headless)
+        {
+            HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
+            return ExitCodes.Success;
+        }
+
+        return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
+    }
+
+    private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
+    {
+        if (text is not null && !isValid(text))
+        {
+            addError(message);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.CommandLine;
+using System.Globalization;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.Preferences;
+using Brontavel.Game.Progress;
+
+namespace Brontavel.Desktop.CommandLine;
+
+/// <summary>`brontavel prefs …`: reads and writes the saved progress directly, for support and testing.</summary>
+internal static class PrefsCommand
+{
+    private static readonly Argument<string> Key = new("key") { Description = "The saved key, such as brontavel_level" };
+    private static readonly Argument<string> Value = new("value") { Description = "The value to store" };
+    private static readonly Option<string?> Type = new("--type") { Description = "int, float or string (default: the key's own type)" };
+
+    public static Command Build(Option<string?> dataDir)
+    {
+        Type.AcceptOnlyFromAmong("int", "float", "string");
+        var prefs = new Command("prefs", "Read and write the saved progress");
+
+        var list = new Command("list", "Print every saved key as key<TAB>type<TAB>value");
+        list.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        {
+            foreach (var entry in store.List())
+            {
+                Console.Out.WriteLine($"{entry.Key}\t{TypeName(entry.Type)}\t{entry.Value}");
+            }
+
+            return ExitCodes.Success;
+        }));
+
+        var get = new Command("get", "Print the value saved under a key") { Key };
+        get.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        {
+            var key = parsed.GetValue(Key)!;
+            var entry = store.List().FirstOrDefault(e => e.Key == key);
+            if (entry is null)
+            {
+                Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
+                return ExitCodes.Failure;
+            }
+
+            Console.Out.WriteLine(entry.Value);
+            return ExitCodes.Success;
+        }));
+
+        var set = new Command("set", "Save a value under a key") { Key, Value, Type };
+        set.SetAction(parsed => Set(parsed, dataDir));
+
+        var delete = new Command("delete", "Remove a key") { Key };
+        delete.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        {
+            var key = parsed.GetValue(Key)!;
+            if (store.Delete(key))
+            {
+                return ExitCodes.Success;
+            }
+
+            Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
+            return ExitCodes.Failure;
+        }));
+
+        var reset = new Command("reset", "Start the progress over; bought characters, the bonus, the switches and the levels' remembered powers stay");
+        reset.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        {
+            PlayerSetting.Store = store;
+            PlayerSetting.Reset();
+            return ExitCodes.Success;
+        }));
+
+        foreach (var command in new[] { list, get, set, delete, reset })
+        {
+            prefs.Subcommands.Add(command);
+        }
+
+        return prefs;
+    }
+
+    private static int Set(ParseResult parsed, Option<string?> dataDir)
+    {
+        var key = parsed.GetValue(Key)!;
+        var text = parsed.GetValue(Value)!;
+        var known = SavedKeys.TypeOf(key);
+        var asked = parsed.GetValue(Type) is { } name ? ParseType(name) : (PreferenceType?)null;
+        if (known is not null && asked is not null && known != asked)
+        {
+            return BadArguments($"'{key}' is saved as {TypeName(known.Value)}, not {TypeName(asked.Value)}");
+        }
+
+        return WithStore(parsed, dataDir, store =>
+        {
+            var type = asked ?? known ?? store.TypeOf(key);
+            if (type is null)
+            {
+                return BadArguments($"'{key}' is not a key the game knows; say its type with --type int|float|string");
+            }
+
+            switch (type.Value)
+            {
+                case PreferenceType.Int when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number):
+                    store.SetInt(key, number);
+                    break;
+                case PreferenceType.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real):
+                    store.SetFloat(key, real);
+                    break;
+                case PreferenceType.String:
+                    store.SetString(key, text);
+                    break;
+                default:
+                    return BadArguments($"'{text}' is not a valid {TypeName(type.Value)} for '{key}'");
+            }
+
+            return ExitCodes.Success;
+        });
+    }
+
+    private static int WithStore(ParseResult parsed, Option<string?> dataDir, Func<PreferenceStore, int> action)
+    {
+        var log = new DebugLog();
+        log.AddSink(new StandardErrorLogSink());
+        using var store = PreferenceStore.Open(parsed.GetValue(dataDir) ?? DataFolder.Default, log);
+        return action(store);
+    }
+
+    private static int BadArguments(string message)
+    {
+        Console.Error.WriteLine("brontavel: " + message);
+        return ExitCodes.BadArguments;
+    }
+
+    private static PreferenceType ParseType(string name) => name switch
+    {
+        "int" => PreferenceType.Int,
+        "float" => PreferenceType.Float,
+        _ => PreferenceType.String,
+    };
+
+    private static string TypeName(PreferenceType type) => type switch
+    {
+        PreferenceType.Int => "int",
+        PreferenceType.Float => "float",
+        _ => "string",
+    };
+}

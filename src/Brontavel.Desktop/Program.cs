@@ -1,0 +1,3 @@
+using Brontavel.Desktop.CommandLine;
+
+return CommandLineApp.Run(args);

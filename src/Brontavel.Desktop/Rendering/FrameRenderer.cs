@@ -1,0 +1,44 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.UI;
+
+namespace Brontavel.Desktop.Rendering;
+
+/// <summary>Draws one whole frame of a scene: the 3-D view, the labels floating in it, then the UI on top.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly DrawList list = new();
+    private readonly SceneRenderer scene = new();
+    private readonly FontLibrary fonts;
+    private readonly WorldTextRenderer labels;
+    private readonly UiRenderer ui;
+
+    /// <summary>Needs the window to be open: it loads the shader, the fonts and the shadow texture.</summary>
+    public FrameRenderer(DebugLog log)
+    {
+        fonts = new FontLibrary(log);
+        var text = new TextPainter(fonts);
+        labels = new WorldTextRenderer(text);
+        ui = new UiRenderer(new SpritePainter(), text);
+    }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing; <paramref name="shake"/> nudges the 3-D view only.</summary>
+    public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
+    {
+        list.Collect(current);
+        scene.Draw(list, shake);
+        if (scene.View is { } view)
+        {
+            labels.Draw(list.Labels, view, screen);
+        }
+
+        ui.Draw(current, screen);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        scene.Dispose();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Brontavel.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brontavel.Desktop.Rendering;
+
+/// <summary>Draws the 3-D part of a frame: the camera's background, the lit shapes and their ground shadows.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly ColorRgba EmptyBackground = ColorRgba.FromHex(0x1E2230);
+    private static readonly Vector3 DefaultAmbient = new(0.35f, 0.36f, 0.42f);
+
+    private readonly MeshCache meshes = new();
+    private readonly LitShader singleShader = new(instanced: false);
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly GroundShadows shadows = new();
+    private readonly OpaqueBatches opaque = new();
+    private readonly Action<MeshRenderer> drawOne;
+    private Material singleMaterial;
+    private Material instancedMaterial;
+
+    public SceneRenderer()
+    {
+        singleMaterial = Raylib.LoadMaterialDefault();
+        singleMaterial.Shader = singleShader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+        drawOne = DrawOne;
+    }
+
+    /// <summary>The view the last frame was drawn with, for placing labels over it; null when the scene has no camera.</summary>
+    public Camera3D? View { get; private set; }
+
+    /// <summary>Draws the list; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
+    public void Draw(DrawList list, Vector2 shake)
+    {
+        if (list.Camera is not { } camera)
+        {
+            View = null;
+            Raylib.ClearBackground(RaylibConvert.ToColor(EmptyBackground));
+            return;
+        }
+
+        shadows.Clear();
+        opaque.Clear();
+        for (var i = 0; i < list.Opaque.Count; i++)
+        {
+            opaque.Add(list.Opaque[i]);
+            AddShadow(list.Opaque[i]);
+        }
+
+        for (var i = 0; i < list.Translucent.Count; i++)
+        {
+            AddShadow(list.Translucent[i]);
+        }
+
+        shadows.Paint();
+
+        var transform = camera.Transform;
+        var offset = (transform.Right * shake.X) + (transform.Up * shake.Y);
+        var view = new Camera3D(transform.Position + offset, camera.Target + offset, transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        View = view;
+        Raylib.ClearBackground(RaylibConvert.ToColor(camera.Background));
+        SetLight(list, transform.Forward, view.Position);
+
+        Raylib.BeginMode3D(view);
+        MirrorToLeftHanded();
+        opaque.Draw(meshes, drawOne, instancedMaterial);
+        shadows.Draw();
+        for (var i = 0; i < list.Translucent.Count; i++)
+        {
+            DrawOne(list.Translucent[i]);
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    public void Dispose()
+    {
+        Raylib.MemFree(singleMaterial.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
+        shadows.Dispose();
+        instancedShader.Dispose();
+        singleShader.Dispose();
+        meshes.Dispose();
+    }
+
+    /// <summary>
+    /// The engine's axes are left-handed (a camera sees +x to its right, looking along +z); raylib's
+    /// are right-handed. Flipping x after projection shows the scene the way the engine lays it
+    /// out, and turns every triangle over, so the back faces to cull are the front-wound ones.
+    /// </summary>
+    private static void MirrorToLeftHanded()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void AddShadow(MeshRenderer renderer)
+    {
+        if (renderer.CastsShadow)
+        {
+            shadows.Add(renderer.Bounds);
+        }
+    }
+
+    /// <summary>Without a light in the scene, the sun comes from above and a little in front of the viewer.</summary>
+    private void SetLight(DrawList list, Vector3 viewForward, Vector3 viewPosition)
+    {
+        Vector3 direction, color, ambient;
+        if (list.Light is { } light)
+        {
+            (direction, color, ambient) = (light.Direction, RaylibConvert.ToVector3(light.Color), RaylibConvert.ToVector3(light.Ambient));
+        }
+        else
+        {
+            var flatForward = new Vector3(viewForward.X, 0f, viewForward.Z);
+            direction = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) - (Vector3.UnitY * 1.6f) : -Vector3.UnitY;
+            (color, ambient) = (Vector3.One, DefaultAmbient);
+        }
+
+        singleShader.SetLight(direction, color, ambient, viewPosition);
+        instancedShader.SetLight(direction, color, ambient, viewPosition);
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var look = renderer.Material;
+        singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibConvert.ToColor(look.Color);
+        singleShader.SetGlow(look.Glow);
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh), singleMaterial, RaylibConvert.ToRaylib(renderer.Transform.WorldMatrix));
+    }
+}

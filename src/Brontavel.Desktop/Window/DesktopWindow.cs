@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Brontavel.Desktop.Rendering;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.UI;
+using Brontavel.Game.Hosting;
+using Raylib_cs;
+
+namespace Brontavel.Desktop.Window;
+
+/// <summary>Plays the game in a native window: real time, mouse and keys in, the scene drawn out.</summary>
+public static class DesktopWindow
+{
+    private const string Title = "Brontavel";
+    private const string NoDisplayMessage = "no display: run with --headless, or under xvfb-run";
+
+    // A long stall (a breakpoint, a dragged window) must not become one giant physics step.
+    private const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Runs until the window is closed, the game quits or the time is up; returns the process exit code.</summary>
+    public static int Run(GameHost host, WindowOptions options)
+    {
+        // Raylib takes the whole process down when there is no X display to open a window on.
+        if (NeedsDisplay() && !HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("the window could not be opened");
+            return 1;
+        }
+
+        // Escape is the game's back key; only the window's close button closes the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        int exitCode;
+        using (var renderer = new FrameRenderer(host.Runtime.Log))
+        {
+            exitCode = Play(host, options, renderer);
+        }
+
+        Raylib.CloseWindow();
+        using var process = Process.GetCurrentProcess();
+        host.Runtime.Log.Info($"Peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MiB");
+        return exitCode;
+    }
+
+    private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer)
+    {
+        var runtime = host.Runtime;
+        var screen = runtime.Screen;
+        var input = new WindowInput(runtime.Input);
+        var shake = new ViewShake();
+        Action startShake = shake.Start;
+        runtime.Device.Vibrated += startShake;
+        try
+        {
+            var played = 0.0;
+            var firstFrame = true;
+            var exitCode = 0;
+            var running = true;
+            while (running)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                FollowWindowSize(screen);
+                input.Poll(screen.Height);
+                var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                host.Step(frameSeconds);
+                shake.Advance(frameSeconds);
+                played += frameSeconds;
+                running = !(Raylib.WindowShouldClose() || host.QuitRequested || (options.Seconds is { } limit && played >= limit));
+
+                Raylib.BeginDrawing();
+                renderer.Draw(host.Scene, screen, shake.Offset);
+                if (!running && options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime.Log))
+                {
+                    exitCode = 1;
+                }
+
+                Raylib.EndDrawing();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    LogFirstFrame(runtime.Log);
+                }
+            }
+
+            return exitCode;
+        }
+        finally
+        {
+            runtime.Device.Vibrated -= startShake;
+        }
+    }
+
+    private static bool NeedsDisplay() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Resizing, F11 and a minimised window all show up as a new size here.</summary>
+    private static void FollowWindowSize(ScreenInfo screen)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
+        {
+            screen.Resize(width, height);
+        }
+    }
+
+    /// <summary>Counted from the start of the process, so it includes the runtime's own start-up.</summary>
+    private static void LogFirstFrame(DebugLog log)
+    {
+        using var process = Process.GetCurrentProcess();
+        var milliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        log.Info($"First frame drawn after {milliseconds:F0} ms");
+    }
+
+    /// <summary>Reads back the finished frame before it is shown; raylib's own screenshot drops folders from the path.</summary>
+    private static bool SaveScreenshot(string path, DebugLog log)
+    {
+        var fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = (bool)Raylib.ExportImage(image, fullPath);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            log.Info($"Screenshot saved to {fullPath}");
+        }
+        else
+        {
+            log.Warning($"The screenshot could not be saved to {fullPath}");
+        }
+
+        return saved;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Brontavel.Desktop.Tests;
+
+/// <summary>
+/// Runs the real program as a child process, so a native crash fails one test and not the run.
+/// A window needs a display; without one of its own the program runs under Xvfb.
+/// </summary>
+internal static class BrontavelProcess
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public static async Task<ProcessResult> Run(bool inWindow, params string[] arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+
+        if (!inWindow || HasDisplay())
+        {
+            start.FileName = DotnetHost();
+        }
+        else if (FindOnPath("xvfb-run") is { } xvfbRun)
+        {
+            start.FileName = xvfbRun;
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1400x24", DotnetHost() })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+        else
+        {
+            Assert.Fail("the window smoke test needs a display or xvfb-run (apt-get install xvfb)");
+        }
+
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brontavel.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("brontavel did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Patience);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"brontavel was still running after {Patience.TotalSeconds:F0} s.");
+        }
+
+        return new ProcessResult(process.ExitCode, await stdout, await stderr);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The dotnet that runs these tests, so the program runs on the same runtime.</summary>
+    private static string DotnetHost() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var directory in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(directory, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

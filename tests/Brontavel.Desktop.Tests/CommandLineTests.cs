@@ -1,0 +1,70 @@
+namespace Brontavel.Desktop.Tests;
+
+/// <summary>The command line as a player or a support engineer uses it: the real program, headless.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brontavel-cli-");
+
+    private string Data => Path.Combine(folder.FullName, "data");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public async Task AFreshStart_LogsTheDiscPowersAndRemembersTheLevelsPower()
+    {
+        var run = await Brontavel("--headless", "--seconds", "2", "--data-dir", Data);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Average Disc Power: 3", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("Base Disc Power: 31", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Equal("35", (await Brontavel("prefs", "get", "1", "--data-dir", Data)).StandardOutput.Trim());
+    }
+
+    [Fact]
+    public async Task SavedProgressSetByHand_IsWhatTheNextStartPlays()
+    {
+        foreach (var args in new[] { new[] { "brontavel_level", "2" }, ["brontavel_power", "60"], ["2", "35", "--type", "int"], ["brontavel_speed", "1.04"] })
+        {
+            Assert.Equal(0, (await Brontavel(["prefs", "set", .. args, "--data-dir", Data])).ExitCode);
+        }
+
+        var run = await Brontavel("--headless", "--seconds", "1", "--data-dir", Data);
+        var list = await Brontavel("prefs", "list", "--data-dir", Data);
+
+        Assert.Contains("Base Disc Power: 43", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Equal(["2\tint\t35", "brontavel_level\tint\t2", "brontavel_power\tint\t60", "brontavel_speed\tfloat\t1.04"], list.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("--window", "12x9", "--headless")]
+    [InlineData("--seconds", "-1", "--headless")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--no-such-option")]
+    [InlineData("prefs", "set", "brontavel_level", "two")]
+    [InlineData("prefs", "set", "brontavel_speed", "1.5", "--type", "int")]
+    [InlineData("prefs", "set", "mystery", "3")]
+    [InlineData("prefs", "set", "brontavel_coins", "1", "--type", "bool")]
+    public async Task BadArguments_ExitWithTwoAndWriteNothing(params string[] arguments)
+    {
+        var run = await Brontavel([.. arguments, "--data-dir", Data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.NotEqual("", run.StandardError.Trim());
+        Assert.Equal("", (await Brontavel("prefs", "list", "--data-dir", Data)).StandardOutput);
+    }
+
+    [Fact]
+    public async Task Reset_StartsOverButKeepsTheLevelsRememberedPower()
+    {
+        await Brontavel("prefs", "set", "brontavel_level", "5", "--data-dir", Data);
+        await Brontavel("prefs", "set", "5", "68", "--data-dir", Data);
+
+        Assert.Equal(0, (await Brontavel("prefs", "reset", "--data-dir", Data)).ExitCode);
+
+        Assert.Equal("1", (await Brontavel("prefs", "get", "brontavel_level", "--data-dir", Data)).StandardOutput.Trim());
+        Assert.Equal("68", (await Brontavel("prefs", "get", "5", "--data-dir", Data)).StandardOutput.Trim());
+        Assert.Equal(1, (await Brontavel("prefs", "delete", "no_such_key", "--data-dir", Data)).ExitCode);
+    }
+
+    private static Task<ProcessResult> Brontavel(params string[] arguments) => BrontavelProcess.Run(inWindow: false, arguments);
+}

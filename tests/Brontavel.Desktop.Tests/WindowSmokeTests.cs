@@ -1,0 +1,32 @@
+namespace Brontavel.Desktop.Tests;
+
+/// <summary>The real program in a real window, under Xvfb when there is no display of its own.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const int Width = 450;
+    private const int Height = 800;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brontavel-window-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public async Task Window_PlaysForTheGivenSeconds_ThenSavesItsLastFrameAndExitsCleanly()
+    {
+        var screenshot = Path.Combine(folder.FullName, "shot.png");
+        var data = Path.Combine(folder.FullName, "data");
+
+        var run = await BrontavelProcess.Run(inWindow: true, "--seconds", "3", "--window", $"{Width}x{Height}", "--screenshot", screenshot, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"brontavel exited with {run.ExitCode}.\n{run}");
+        Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}.\n{run}");
+        var file = await File.ReadAllBytesAsync(screenshot);
+        Assert.True(PngImage.HasSignature(file), "The screenshot is not a PNG file.");
+        var image = PngImage.Decode(file);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var flattest = image.Pixels.GroupBy(p => p).Max(g => g.Count()) / (double)image.Pixels.Length;
+        Assert.True(flattest < 0.9, $"{flattest:P0} of the frame is one colour: the scene was not drawn.");
+        var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"));
+        Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);
+    }
+}
