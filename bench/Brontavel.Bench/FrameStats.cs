@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Brontavel.Bench;
 
 /// <summary>Per-frame times of a run, reported as percentiles and as a share of a 60 Hz frame.</summary>
-internal sealed class FrameStats(string name)
+internal sealed class FrameStats(string name, int frames)
 {
     private const double FrameBudgetMs = 1000.0 / 60.0;
-    private readonly List<double> milliseconds = [];
+    // Sized up front, so recording a frame allocates nothing of its own.
+    private readonly List<double> milliseconds = new(frames);
 
     public void Add(double ms) => milliseconds.Add(ms);
 

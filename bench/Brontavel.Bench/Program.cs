@@ -14,12 +14,12 @@ try
     var firstFrame = launch.Elapsed.TotalMilliseconds;
 
     const float seconds = 120;
-    var stats = new FrameStats("idle level");
+    var frames = (int)(seconds / GameHost.FixedStep);
+    var stats = new FrameStats("idle level", frames);
     // Warm up past tiered compilation, so the figures are of steady play.
     host.RunFrames(5000);
     var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var wall = Stopwatch.StartNew();
-    var frames = (int)(seconds / GameHost.FixedStep);
     for (var i = 0; i < frames; i++)
     {
         var start = Stopwatch.GetTimestamp();
