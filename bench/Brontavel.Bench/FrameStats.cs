@@ -1,15 +1,24 @@
+using System.Diagnostics;
 using System.Globalization;
+using Brontavel.Game.Hosting;
 
 namespace Brontavel.Bench;
 
 /// <summary>Per-frame times of a run, reported as percentiles and as a share of a 60 Hz frame.</summary>
 internal sealed class FrameStats(string name, int frames)
 {
-    private const double FrameBudgetMs = 1000.0 / 60.0;
+    public const double FrameBudgetMs = 1000.0 / 60.0;
+
     // Sized up front, so recording a frame allocates nothing of its own.
     private readonly List<double> milliseconds = new(frames);
 
-    public void Add(double ms) => milliseconds.Add(ms);
+    /// <summary>Runs one fixed-step frame of the host and records how long it took.</summary>
+    public void Time(GameHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 
     public string Report()
     {

@@ -78,6 +78,8 @@ public sealed class EngineRuntime
         Ui.DeliverPress();
 
         // 2. Fixed physics steps, each followed by its trigger reports.
+        scene.Physics.Simulate(frameSeconds);
+
         // 3. Start calls for components that have not started.
         scene.StartPending();
 
@@ -89,6 +91,8 @@ public sealed class EngineRuntime
         Routines.ResumeReady();
 
         // 6. Animators and particles advance.
+        scene.AdvanceAnimators(frameSeconds);
+
         // 7. Deferred destroys, then a pending scene load.
         scene.FlushDestroyed();
         Scenes.ApplyPendingLoad();

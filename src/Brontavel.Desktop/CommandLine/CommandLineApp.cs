@@ -17,6 +17,7 @@ internal static class CommandLineApp
     private static readonly Option<float?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time (headless default 60)" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: tap whenever a strike can start, continue or retry when a level ends" };
 
     public static int Run(string[] args)
     {
@@ -40,7 +41,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless })
+        foreach (var option in new Option[] { DataDir, Seed, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay })
         {
             root.Options.Add(option);
         }
@@ -93,6 +94,7 @@ internal static class CommandLineApp
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
             LogToConsole = headless,
+            Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
         };
 

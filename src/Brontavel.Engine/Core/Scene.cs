@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<Component> notStarted = [];
     private readonly List<Component> notCreated = [];
     private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Animation.Animator> animators = [];
     private bool building = true;
 
     internal Scene(string name, int buildIndex, EngineRuntime runtime)
@@ -22,6 +23,7 @@ public sealed class Scene
         Name = name;
         BuildIndex = buildIndex;
         Runtime = runtime;
+        Physics = new PhysicsWorld();
     }
 
     public string Name { get; }
@@ -35,6 +37,8 @@ public sealed class Scene
     public IReadOnlyList<Component> Components => components;
 
     public Camera? MainCamera { get; set; }
+
+    public PhysicsWorld Physics { get; }
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -82,13 +86,13 @@ public sealed class Scene
     }
 
     /// <summary>Finds an object by a path of names from a root, such as "Canvas/HUD/Coins".</summary>
-    public SceneObject? Find(string path)
+    public SceneObject? Find(ReadOnlySpan<char> path)
     {
-        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
         foreach (var root in roots)
         {
-            if (root.Name != rootName)
+            if (!rootName.SequenceEqual(root.Name))
             {
                 continue;
             }
@@ -153,6 +157,8 @@ public sealed class Scene
             updating.Add(component);
         }
 
+        if (component is Animation.Animator animator) animators.Add(animator);
+
         if (building)
         {
             notCreated.Add(component);
@@ -202,6 +208,23 @@ public sealed class Scene
             if (component.HasStarted && component.IsActiveAndEnabled)
             {
                 component.Update();
+            }
+        }
+    }
+
+    /// <summary>Moves every playing animator on by the frame's time, in creation order.</summary>
+    internal void AdvanceAnimators(float frameSeconds)
+    {
+        for (var i = 0; i < animators.Count; i++)
+        {
+            var animator = animators[i];
+            if (animator.IsDestroyed)
+            {
+                animators.RemoveAt(i--);
+            }
+            else if (animator.HasStarted && animator.IsActiveAndEnabled)
+            {
+                animator.Advance(frameSeconds);
             }
         }
     }

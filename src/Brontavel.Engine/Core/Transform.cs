@@ -80,12 +80,12 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names, such as "Armature/Hammer/HammerHead".</summary>
-    public Transform? Find(string path)
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var name in path.Split('/'))
+        foreach (var range in path.Split('/'))
         {
-            current = current.FindChild(name);
+            current = current.FindChild(path[range]);
             if (current is null)
             {
                 return null;
@@ -107,11 +107,11 @@ public sealed class Transform
         return Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * toRadians, eulerDegrees.X * toRadians, eulerDegrees.Z * toRadians);
     }
 
-    private Transform? FindChild(string name)
+    private Transform? FindChild(ReadOnlySpan<char> name)
     {
         foreach (var child in children)
         {
-            if (child.SceneObject.Name == name)
+            if (name.SequenceEqual(child.SceneObject.Name))
             {
                 return child;
             }

@@ -1,12 +1,110 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Brontavel.Engine.Physics;
 
-/// <summary>Makes its object move under gravity and collisions.</summary>
+/// <summary>
+/// Makes its object's colliders move under gravity and collisions, or, when kinematic, follow
+/// its animated transform while pushing what it meets.
+/// </summary>
 public sealed class RigidBody : Component
 {
+    private Vector3 startVelocity;
+
     public float Mass { get; set; } = 1f;
 
-    public Vector3 Velocity { get; set; }
+    public bool IsKinematic { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Sweeps fast motion so thin or quick bodies do not pass through others.</summary>
+    public bool ContinuousCollision { get; set; }
+
+    /// <summary>
+    /// Bodies in two different non-zero groups pass through each other; a group's bodies collide
+    /// among themselves and with everything else. Lets piles made in the same place fall apart calmly.
+    /// </summary>
+    public int CollisionGroup { get; set; }
+
+    /// <summary>Zero while the body sleeps: at rest is at rest, whatever the solver last worked out.</summary>
+    public Vector3 Velocity
+    {
+        get => Binding?.Body is { } body ? (body.IsActive ? body.Velocity.ToNumerics() : Vector3.Zero) : startVelocity;
+        set
+        {
+            if (Binding?.Body is { } body)
+            {
+                body.Velocity = value.ToJitter();
+                body.SetActivationState(true);
+            }
+            else
+            {
+                startVelocity = value;
+            }
+        }
+    }
+
+    internal Vector3 StartVelocity => startVelocity;
+
+    internal PhysicsBody? Binding { get; set; }
+
+    /// <summary>Pushes the body; a plain force acts over the next fixed step.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        var binding = Scene.Physics.Bind(this);
+        if (binding?.Body is not { } body || IsKinematic)
+        {
+            return;
+        }
+
+        switch (mode)
+        {
+            case ForceMode.Force:
+                binding.PendingImpulse += force * PhysicsWorld.FixedStep;
+                body.SetActivationState(true);
+                break;
+            case ForceMode.Impulse:
+                body.ApplyImpulse(force.ToJitter());
+                break;
+            case ForceMode.VelocityChange:
+                body.Velocity += force.ToJitter();
+                body.SetActivationState(true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A blast at <paramref name="center"/>: full strength at its centre, falling off linearly to
+    /// nothing at <paramref name="radius"/> from the body's nearest point, pushing away from a point
+    /// <paramref name="upwardsModifier"/> below the centre so things lift as they fly.
+    /// </summary>
+    public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0, ForceMode mode = ForceMode.Force)
+    {
+        if (Scene.Physics.Bind(this)?.Body is not { } body || radius <= 0)
+        {
+            return;
+        }
+
+        var distance = float.MaxValue;
+        var point = SupportPrimitives.CreatePoint();
+        var at = center.ToJitter();
+        foreach (var shape in body.Shapes)
+        {
+            var apart = NarrowPhase.Distance(point, shape, JQuaternion.Identity, body.Orientation, at, body.Position, out _, out _, out _, out var gap);
+            distance = MathF.Min(distance, apart ? gap : 0);
+        }
+
+        if (distance > radius)
+        {
+            return;
+        }
+
+        var away = body.Position.ToNumerics() - (center - new Vector3(0, upwardsModifier, 0));
+        var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
+        AddForce(direction * (force * (1 - (distance / radius))), mode);
+    }
+
+    protected internal override void OnCreate() => Scene.Physics.Register(this);
 }

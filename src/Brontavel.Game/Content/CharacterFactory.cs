@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontavel.Engine.Animation;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
@@ -13,13 +14,11 @@ namespace Brontavel.Game.Content;
 /// </summary>
 internal static class CharacterFactory
 {
-    public const string MavrokTag = "Mavrok";
-
     public static Player Build(Scene scene, SceneObject parent, CharacterLook look, Vector3 position, Upgrades upgrades)
     {
         var root = scene.CreateObject(look.Name, parent);
         root.Transform.LocalPosition = position;
-        root.AddComponent<Animator>();
+        var animator = root.AddComponent<Animator>();
         var player = root.AddComponent<Player>();
         player.upgrades = upgrades;
 
@@ -31,15 +30,18 @@ internal static class CharacterFactory
         Part(scene, root, "Leg R", PrimitiveMeshes.Cylinder, trousers, new(0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
         Part(scene, root, "Torso", PrimitiveMeshes.Cylinder, shirt, new(0, 1.15f, 0), new(0.62f * b, 0.8f, 0.42f * b));
         Part(scene, root, "Head", PrimitiveMeshes.Sphere, skin, new(0, 1.8f, 0), new(0.46f, 0.5f, 0.46f));
-        Part(scene, root, "Arm L", PrimitiveMeshes.Cylinder, skin, new(-0.42f * b, 1.25f, 0.15f), new(0.16f, 0.62f, 0.16f), new(-35, 0, 0));
-        Part(scene, root, "Arm R", PrimitiveMeshes.Cylinder, skin, new(0.42f * b, 1.25f, 0.15f), new(0.16f, 0.62f, 0.16f), new(-35, 0, 0));
 
         var armature = scene.CreateObject("Armature", root);
+        Shoulder(scene, armature, "L", skin, new(-0.36f * b, 1.5f, 0.05f));
+        Shoulder(scene, armature, "R", skin, new(0.36f * b, 1.5f, 0.05f));
         var hammer = scene.CreateObject("Hammer", armature);
         hammer.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f);
         hammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
         Part(scene, hammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("handle", Palette.Wood), new(0, 0.55f, 0), new(0.08f, 1.1f, 0.08f));
         var head = Part(scene, hammer, "HammerHead", PrimitiveMeshes.Cube, new RenderMaterial(look.Name + " hammer", look.HammerHead), new(0, 1.15f, 0), new(0.55f, 0.34f, 0.34f));
+        // The head is a moving trigger: the volumes it swings through feel it, the stack does not.
+        head.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 1f, IsTrigger = true });
+        head.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
         head.AddComponent<Hammer>();
         player.casualHammer = hammer;
 
@@ -49,10 +51,24 @@ internal static class CharacterFactory
         var glow = new RenderMaterial("god hammer", Palette.GodHammer, Glow: 0.8f);
         Part(scene, godHammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("god handle", Palette.Gold, Glow: 0.3f), new(0, 0.65f, 0), new(0.1f, 1.3f, 0.1f));
         var godHead = Part(scene, godHammer, "MavrokHead", PrimitiveMeshes.Cube, glow, new(0, 1.35f, 0), new(0.8f, 0.5f, 0.5f));
-        godHead.Tag = MavrokTag;
+        godHead.Tag = MavrokDetector.MavrokTag;
+        godHead.AddComponent(new BoxCollider { IsTrigger = true });
+        godHead.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
         godHammer.SetActive(false);
         player.mavrokHammer = godHammer;
+
+        CharacterClips.AddTo(animator);
+        animator.Play(Player.IdleState);
         return player;
+    }
+
+    /// <summary>A shoulder joint with its arm hanging from it; the clips turn and stretch the joint to put the hand on the handle.</summary>
+    private static void Shoulder(Scene scene, SceneObject armature, string side, RenderMaterial skin, Vector3 position)
+    {
+        const float armLength = 0.62f;
+        var shoulder = scene.CreateObject("Shoulder " + side, armature);
+        shoulder.Transform.LocalPosition = position;
+        Part(scene, shoulder, "Arm " + side, PrimitiveMeshes.Cylinder, skin, new(0, -armLength / 2, 0), new(0.16f, armLength, 0.16f));
     }
 
     private static SceneObject Part(Scene scene, SceneObject parent, string name, Mesh mesh, RenderMaterial material, Vector3 position, Vector3 scale, Vector3 angles = default)

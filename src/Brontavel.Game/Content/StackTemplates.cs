@@ -12,7 +12,7 @@ internal static class StackTemplates
     public const float DiscRadius = 0.8f;
     public const float DiscHeight = 0.45f;
 
-    public static ObjectTemplate Disc()
+    public static ObjectTemplate Disc(PhysicsMaterial material)
     {
         var root = new SceneObject("Disc");
         var disc = root.AddComponent<Disc>();
@@ -20,7 +20,7 @@ internal static class StackTemplates
         body.Transform.SetParent(root.Transform, keepWorldPosition: false);
         body.Transform.LocalScale = new Vector3(DiscRadius * 2, DiscHeight, DiscRadius * 2);
         body.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = Palette.DiscMaterials[0] });
-        body.AddComponent<BoxCollider>();
+        body.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f, Material = material });
         disc.discProp = body;
 
         var label = new SceneObject("PowerLabel");
@@ -31,13 +31,21 @@ internal static class StackTemplates
         return new ObjectTemplate(root);
     }
 
-    public static ObjectTemplate Head(ColorRgba color)
+    /// <summary>A crowned cap: flat underneath so it sits on the stack, domed on top so it reads as the head.</summary>
+    public static ObjectTemplate Head(ColorRgba color, PhysicsMaterial material)
     {
+        var paint = new RenderMaterial("head", color);
         var root = new SceneObject("Head");
-        root.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-        root.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Sphere, Material = new RenderMaterial("head", color) });
-        root.AddComponent<BoxCollider>();
+        root.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f);
+        root.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = paint });
+        root.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f, Material = material });
         root.AddComponent<Disc>();
+
+        var dome = new SceneObject("Dome");
+        dome.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        dome.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        dome.Transform.LocalScale = new Vector3(0.8f, 1.4f, 0.8f);
+        dome.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Sphere, Material = paint });
         return new ObjectTemplate(root);
     }
 }

@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
     public const string LogFileName = "brontavel.log";
 
     private readonly FileLogSink fileLog;
+    private readonly Autoplayer? autoplayer;
 
     public GameHost(GameHostOptions options)
     {
@@ -43,6 +44,7 @@ public sealed class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
+        autoplayer = options.Autoplay ? new Autoplayer(this) : null;
     }
 
     public EngineRuntime Runtime { get; }
@@ -55,7 +57,11 @@ public sealed class GameHost : IDisposable
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
 
-    public void Step(float frameSeconds = FixedStep) => Runtime.RunFrame(frameSeconds);
+    public void Step(float frameSeconds = FixedStep)
+    {
+        autoplayer?.BeforeFrame();
+        Runtime.RunFrame(frameSeconds);
+    }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void RunFor(float seconds)

@@ -18,6 +18,9 @@ public sealed record GameHostOptions
 
     public ScreenRect? SafeArea { get; init; }
 
+    /// <summary>The game plays by itself.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Also write the debug log to standard output.</summary>
     public bool LogToConsole { get; init; }
 

@@ -8,6 +8,11 @@ namespace Brontavel.Game.LevelPlay;
 // The god hammer's strike: every disc bursts into a block of small cubes.
 public sealed partial class Level
 {
+    private readonly List<Collider> blasted = [];
+
+    // Each disc's block shares one place with the others; blocks of different discs pass through each other.
+    private int shatterGroup;
+
     public void OnMavrokStrike()
     {
         if (player is not { isCarryingMavrokHammer: true })
@@ -30,6 +35,7 @@ public sealed partial class Level
 
     public void explode(RenderMaterial material)
     {
+        shatterGroup++;
         for (var x = 0; x < cubesInRow; x++)
         {
             for (var y = 0; y < cubesInRow; y++)
@@ -40,6 +46,13 @@ public sealed partial class Level
                 }
             }
         }
+
+        var centre = Transform.Position;
+        Scene.Physics.OverlapSphere(centre, explosionRadius, blasted);
+        foreach (var collider in blasted)
+        {
+            collider.GetComponent<RigidBody>()?.AddExplosionForce(explosionForce, centre, explosionRadius, explosionUpward, ForceMode.Force);
+        }
     }
 
     public void createPiece(int x, int y, int z, RenderMaterial material)
@@ -47,7 +60,7 @@ public sealed partial class Level
         var piece = Scene.CreateCube();
         piece.Transform.Position = Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot;
         piece.Transform.LocalScale = new Vector3(cubeSize);
-        piece.AddComponent(new RigidBody { Mass = cubeSize });
+        piece.AddComponent(new RigidBody { Mass = cubeSize, CollisionGroup = shatterGroup });
         piece.RequireComponent<MeshRenderer>().Material = material;
     }
 

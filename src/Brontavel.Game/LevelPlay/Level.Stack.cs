@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Strike;
@@ -11,7 +12,12 @@ namespace Brontavel.Game.LevelPlay;
 public sealed partial class Level
 {
     private const int HeadPower = 15;
+    private const float HeadMass = 5;
+    private const int HeadGroup = -1;
     private static readonly float[] PowerFactors = [0.13f, 0.25f, 0.16f, 0.28f];
+
+    // The builder gives bodies to the four bottom discs in this order; discs above keep the template's.
+    private static readonly int[] BodyOrder = [0, 2, 1, 3];
 
     public void GeneratDisc()
     {
@@ -40,12 +46,19 @@ public sealed partial class Level
         }
 
         PlaceHead();
+        foreach (var i in BodyOrder)
+        {
+            AddBody(discList[i].RequireComponent<Disc>().discProp, 1);
+        }
+
+        AddHeadBody();
     }
 
     public void RegenerateDiscs()
     {
-        foreach (var snapshot in tempDiscList)
+        for (var i = 0; i < tempDiscList.Count; i++)
         {
+            var snapshot = tempDiscList[i];
             var disc = CloneDisc();
             if (snapshot.getMat() is { } material)
             {
@@ -57,9 +70,11 @@ public sealed partial class Level
             disc.slideSound = slideSound;
             StepAbove(disc);
             discList.Add(disc.SceneObject);
+            AddBody(discList[i].RequireComponent<Disc>().discProp, snapshot.getMass());
         }
 
         PlaceHead();
+        AddHeadBody();
     }
 
     public IEnumerator ResetDiscPositions()
@@ -102,6 +117,11 @@ public sealed partial class Level
         head.isHead = true;
         head.slideSound = slideSound;
     }
+
+    private static void AddBody(SceneObject? target, float mass) => target?.AddComponent(new RigidBody { Mass = mass });
+
+    /// <summary>The head has a group of its own, so the god hammer's flying pieces pass it and it simply drops.</summary>
+    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = HeadMass, CollisionGroup = HeadGroup });
 
     private static void SetBodyMaterial(Disc disc, RenderMaterial material)
     {

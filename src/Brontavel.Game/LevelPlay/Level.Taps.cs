@@ -41,6 +41,9 @@ public sealed partial class Level
     /// <summary>True when a UI hit test at the pointer hits at least one element.</summary>
     public bool IsPointerOverUIObject() => Runtime.Ui.HitTest(Runtime.Input.PointerPosition, uiHits) > 0;
 
+    /// <summary>Nothing stands in the way of a tap on the playfield starting a strike.</summary>
+    internal bool IsWaitingForTap => !isCompleted && isInitialized && !isHitting && !isDialogOpen && !HitZone.isColliding;
+
     private bool IsTapAccepted() =>
         !isCompleted
         && isInitialized

@@ -61,6 +61,9 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private readonly int cubesInRow = 5;
     private float cubesPivotDistance;
     private Vector3 cubesPivot;
+    private readonly float explosionForce = 150;
+    private readonly float explosionRadius = 2;
+    private readonly float explosionUpward = 0.5f;
     private readonly float friction = 0.204f;
     private readonly float decrement = 0.004f;
     private readonly float bounce = 0.3f;

@@ -15,6 +15,8 @@ internal sealed class HudBuilder(Scene scene)
     private const float TrackLength = 880;
     private readonly UiFactory ui = new(scene);
 
+    public SceneObject Canvas { get; private set; } = null!;
+
     public UI Hud { get; private set; } = null!;
 
     public PowerBar PowerBar { get; private set; } = null!;
@@ -33,6 +35,7 @@ internal sealed class HudBuilder(Scene scene)
     public void Build(Func<Level> level)
     {
         var canvas = ui.Canvas("Canvas");
+        Canvas = canvas;
         Hud = canvas.AddComponent<UI>();
         Hud.setting = canvas.AddComponent<Setting>();
         BuildTopBar(canvas);

@@ -19,16 +19,19 @@ internal static class LevelSceneBuilder
 {
     public const int DiscsPerStack = 4;
 
+    // The point the camera looks at and swings round.
+    private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
+
     public static void Build(Scene scene, LevelTheme theme)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f);
-        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, new Vector3(0, 1.7f, -0.9f));
+        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, CameraFocus);
         var view = camera.AddComponent<Camera>();
         view.Background = theme.Sky;
         view.FieldOfView = 52;
         scene.MainCamera = view;
-        camera.AddComponent<Engine.Animation.Animator>();
+        CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), CameraFocus);
         var cameraController = camera.AddComponent<CameraController>();
 
         var sun = scene.CreateObject("Sun");
@@ -39,7 +42,8 @@ internal static class LevelSceneBuilder
         var stackMaterial = new PhysicsMaterial("stack");
         var origin = scene.CreateObject("Stack");
         var floor = Sensor<Floor>(scene, "Floor", new Vector3(0, 0.15f, 0), new Vector3(3.2f, 0.3f, 3.2f));
-        var farFloor = Sensor<Floor>(scene, "Floor Far", new Vector3(0, 0.15f, 5f), new Vector3(8f, 0.3f, 7f));
+        // One sensor where the stack stands, one over the whole ground wherever a piece comes down.
+        var farFloor = Sensor<Floor>(scene, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
         var hitZone = Sensor<HitZone>(scene, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
         var detector = Sensor<MavrokDetector>(scene, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
 
@@ -69,9 +73,9 @@ internal static class LevelSceneBuilder
         level = levelObject.AddComponent<Level>();
         level.cameraController = cameraController;
         level.totalDisc = DiscsPerStack;
-        level.discTemplate = StackTemplates.Disc();
+        level.discTemplate = StackTemplates.Disc(stackMaterial);
         level.discMaterials = [.. Palette.DiscMaterials];
-        level.headTemplate = StackTemplates.Head(theme.Prop);
+        level.headTemplate = StackTemplates.Head(theme.Prop, stackMaterial);
         level.discOrigin = origin;
         level.slideSound = slideSound;
         level.floor = floor;
@@ -93,6 +97,10 @@ internal static class LevelSceneBuilder
         level.physicsMaterial = stackMaterial;
         hud.Hud.level = level;
         hitZone.getdisc = level;
+        if (theme.IsBonus)
+        {
+            BonusSceneContent.Build(scene, hud.Canvas, level, audience);
+        }
     }
 
     private static void BuildArena(Scene scene, LevelTheme theme)
@@ -101,6 +109,7 @@ internal static class LevelSceneBuilder
         ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         ground.Transform.LocalScale = new Vector3(30, 0.2f, 30);
         ground.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cube, Material = new RenderMaterial("ground", theme.Ground), CastsShadow = false });
+        // The floor grips and bounces as little as it can, so the stack's own material decides.
         ground.AddComponent(new BoxCollider { Material = new PhysicsMaterial("ground") { StaticFriction = 0, DynamicFriction = 0 } });
 
         var arena = scene.CreateObject("Arena");
@@ -140,7 +149,7 @@ internal static class LevelSceneBuilder
     {
         var sensor = scene.CreateObject(name);
         sensor.Transform.LocalPosition = position;
-        sensor.AddComponent(new BoxCollider { Size = size });
+        sensor.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return sensor.AddComponent<T>();
     }
 

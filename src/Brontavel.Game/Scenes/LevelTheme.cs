@@ -4,7 +4,7 @@ using Brontavel.Engine.Rendering;
 namespace Brontavel.Game.Scenes;
 
 /// <summary>The look of one level scene: its sky, ground, arena and light.</summary>
-public sealed record LevelTheme(string SceneName, ColorRgba Sky, ColorRgba Ground, ColorRgba Arena, ColorRgba Prop, Vector3 SunAngles, ColorRgba Ambient)
+public sealed record LevelTheme(string SceneName, ColorRgba Sky, ColorRgba Ground, ColorRgba Arena, ColorRgba Prop, Vector3 SunAngles, ColorRgba Ambient, bool IsBonus = false)
 {
     public static readonly LevelTheme Meadow = new("Meadow", ColorRgba.FromHex(0x8FC3E8), ColorRgba.FromHex(0x6DBE5A), ColorRgba.FromHex(0xD9C8A0), ColorRgba.FromHex(0xB5835A), new(50, -30, 0), new(0.38f, 0.40f, 0.45f));
 
@@ -12,5 +12,5 @@ public sealed record LevelTheme(string SceneName, ColorRgba Sky, ColorRgba Groun
 
     public static readonly LevelTheme Glacier = new("Glacier", ColorRgba.FromHex(0xBFE3F2), ColorRgba.FromHex(0xE9F4FA), ColorRgba.FromHex(0x9CC7DE), ColorRgba.FromHex(0x6F9FC0), new(60, -60, 0), new(0.40f, 0.45f, 0.52f));
 
-    public static readonly LevelTheme Vault = new("Vault", ColorRgba.FromHex(0x2B2447), ColorRgba.FromHex(0x4B3B6E), ColorRgba.FromHex(0xC9A94B), ColorRgba.FromHex(0x7A5FA8), new(55, 20, 0), new(0.35f, 0.30f, 0.45f));
+    public static readonly LevelTheme Vault = new("Vault", ColorRgba.FromHex(0x2B2447), ColorRgba.FromHex(0x4B3B6E), ColorRgba.FromHex(0xC9A94B), ColorRgba.FromHex(0x7A5FA8), new(55, 20, 0), new(0.35f, 0.30f, 0.45f), IsBonus: true);
 }

@@ -1,5 +1,6 @@
 using Brontavel.Engine.Animation;
 using Brontavel.Engine.Core;
+using Brontavel.Game.Content;
 
 namespace Brontavel.Game.Strike;
 
@@ -11,9 +12,9 @@ public sealed class CameraController : Component
 
     protected override void Start() => cameraAnimator = GetComponent<Animator>();
 
-    public void RotateLeft() => cameraAnimator?.Play("Camera Rotate Left");
+    public void RotateLeft() => cameraAnimator?.Play(CameraClips.RotateLeft);
 
-    public void RotateRight() => cameraAnimator?.Play("Camera Rotate Right");
+    public void RotateRight() => cameraAnimator?.Play(CameraClips.RotateRight);
 
     public void ToggleCamera()
     {

@@ -1,18 +1,28 @@
+using System.Collections;
+using System.Numerics;
 using Brontavel.Engine.Audio;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Particles;
+using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Strike;
 
-/// <summary>One strikeable piece of the stack, or the head on top of it. Its power is its hit points.</summary>
+/// <summary>
+/// One strikeable piece of the stack, or the head on top of it. Its power is its hit points: a
+/// blow that reaches it knocks the disc out, a weaker one pushes it, and after two pushes it only trembles.
+/// </summary>
 public sealed class Disc : Component
 {
     public int _power;
     public int originalPower;
     public SceneObject? discProp;
     public WorldText? powerLabel;
+    public RigidBody? rb;
     public SoundSource? slideSound;
     public int hitCount = 1;
     public int maxHitCount = 2;
@@ -22,6 +32,12 @@ public sealed class Disc : Component
     public bool isHead;
     public bool isOnFloor;
     public bool isHit;
+
+    // A push of this force over one fixed step (25 m/s at 60 Hz) shoots the disc out and lets the
+    // stack above drop in place; an instant change of 1500 m/s would tear the whole stack apart.
+    private const float KnockOutForce = 1500;
+    private const float TrembleMass = 100;
+    private const float TrembleTurn = 950;
 
     public int Power
     {
@@ -49,5 +65,104 @@ public sealed class Disc : Component
         {
             powerLabel.Text = Numbers.Text(Power);
         }
+    }
+
+    protected override void Update()
+    {
+        if (discProp is null || discProp.IsDestroyed)
+        {
+            return;
+        }
+
+        rb ??= discProp.GetComponent<RigidBody>();
+        if (rb is not null && rb.Velocity.Length() == 0 && slideSound is { IsPlaying: true })
+        {
+            slideSound.Stop();
+        }
+    }
+
+    public void Hit(int strength)
+    {
+        isHit = true;
+        PlayerSetting.anOtherHitPower = Power;
+        bool wasGoodHit;
+        if (strength >= Power)
+        {
+            rb?.AddForce(Vector3.UnitZ * KnockOutForce, ForceMode.Force);
+            UpdateDiscPower(strength);
+            slideSound?.Play();
+            wasGoodHit = true;
+        }
+        else if (hitCount <= maxHitCount)
+        {
+            var firstPower = Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? 0 : 0;
+            hitCount++;
+            Transform.TranslateSelf(Vector3.UnitZ * (strength / (firstPower / 2.2f)));
+            UpdateDiscPower(strength);
+            slideSound?.Play();
+            wasGoodHit = false;
+        }
+        else
+        {
+            Log.Info("Trembling");
+            if (rb is not null)
+            {
+                rb.Mass = TrembleMass;
+            }
+
+            StartRoutine(Tremble());
+            wasGoodHit = false;
+        }
+
+        if (discCallback is not null)
+        {
+            discCallback.OnDiscHit(wasGoodHit, strength, originalPower, this);
+        }
+        else
+        {
+            Log.Warning("Disc Callback is not set");
+        }
+
+        if (PlayerSetting.isAnotherHit && Level.discAnotherHitCount > 0)
+        {
+            StartRoutine(DiscCallBackDelay());
+        }
+    }
+
+    public void UpdateDiscPower(int strength)
+    {
+        Power -= strength;
+        if (powerLabel is not null)
+        {
+            powerLabel.Text = Power < 0 ? "0" : Numbers.Text(Power);
+        }
+    }
+
+    public IEnumerator DiscCallBackDelay()
+    {
+        yield return Wait.Seconds(1);
+        discCallback?.OnAnotherDiscHit();
+    }
+
+    /// <summary>Runs on the hit zone, so the sparks go out even if the disc is gone by then.</summary>
+    public IEnumerator StopHitSparkEmission()
+    {
+        yield return Wait.Seconds(0.4f);
+        if (impactParticles is { IsDestroyed: false })
+        {
+            impactParticles.SceneObject.SetActive(false);
+            impactParticlesEmission.Enabled = false;
+        }
+    }
+
+    /// <summary>Three sharp turns in one frame about the disc's forward axis: a jolt, not a spin.</summary>
+    public IEnumerator Tremble()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Transform.RotateSelf(Transform.Forward * (TrembleTurn * Time.Delta));
+        }
+
+        yield return Wait.Frame;
     }
 }

@@ -1,5 +1,6 @@
 using Brontavel.Engine.Audio;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Physics;
 
 namespace Brontavel.Game.Strike;
 
@@ -7,6 +8,7 @@ namespace Brontavel.Game.Strike;
 public sealed class Hammer : Component
 {
     public SoundSource? hammerHitSound;
+    public CapsuleCollider? capsuleCollider;
     public int _strength;
 
     public int Strength
@@ -14,6 +16,8 @@ public sealed class Hammer : Component
         get => _strength;
         set => _strength = value;
     }
+
+    protected override void OnCreate() => capsuleCollider = GetComponent<CapsuleCollider>();
 
     public void PlayHitSound() => hammerHitSound?.Play();
 }

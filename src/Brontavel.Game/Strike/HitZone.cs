@@ -1,9 +1,10 @@
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Physics;
 using Brontavel.Game.LevelPlay;
 
 namespace Brontavel.Game.Strike;
 
-/// <summary>The trigger volume at the foot of the stack where the hammer meets the bottom disc.</summary>
+/// <summary>The trigger volume at the foot of the stack where the hammer meets the bottom disc, once per swing.</summary>
 public sealed class HitZone : Component
 {
     /// <summary>A blow is in contact; shared by every hit zone, and the level ignores taps while it is set.</summary>
@@ -12,4 +13,31 @@ public sealed class HitZone : Component
     public Disc? currentDisc;
     public Level? getdisc;
     public Hammer? hammer;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Level.discList.Count > 0 && getdisc is { isBonusLevel: false })
+        {
+            currentDisc = Level.discList[0].GetComponent<Disc>();
+            hammer = other.SceneObject.GetComponent<Hammer>();
+        }
+
+        if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || isColliding)
+        {
+            return;
+        }
+
+        isColliding = true;
+        currentDisc.Hit(hammer.Strength);
+        hammer.hammerHitSound?.Play();
+        if (currentDisc.impactParticles is { } sparks)
+        {
+            sparks.SceneObject.SetActive(true);
+            sparks.EmissionEnabled = true;
+        }
+
+        StartRoutine(currentDisc.StopHitSparkEmission());
+    }
+
+    protected override void OnTriggerExit(Collider other) => isColliding = false;
 }

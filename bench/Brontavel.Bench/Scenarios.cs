@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brontavel.Game.Hosting;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Bench;
+
+/// <summary>The scenario figures we keep, each printed as ratios against real time and the 60 Hz frame.</summary>
+internal static class Scenarios
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static void StartUp()
+    {
+        var launch = Stopwatch.StartNew();
+        using var game = new BenchGame();
+        game.Host.Step();
+        Console.WriteLine(string.Create(Invariant, $"start-up to the first headless frame: {launch.Elapsed.TotalMilliseconds:0} ms"));
+    }
+
+    /// <summary>A level waiting for its first tap: the steady state of the frame loop.</summary>
+    public static void IdleLevel()
+    {
+        using var game = new BenchGame();
+        const int frames = 7200;
+        var stats = new FrameStats("idle level", frames);
+
+        // Warm up past tiered compilation, so the figures are of steady play.
+        game.Host.RunFrames(5000);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            stats.Time(game.Host);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine(stats.Report());
+        Console.WriteLine(string.Create(Invariant, $"bytes allocated per frame in steady state: {(double)allocated / frames:0.0}"));
+    }
+
+    public static void Autoplay(float seconds)
+    {
+        using var game = new BenchGame(autoplay: true);
+        var frames = (int)(seconds / GameHost.FixedStep);
+        var stats = new FrameStats("autoplay", frames);
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            stats.Time(game.Host);
+        }
+
+        Console.WriteLine(string.Create(Invariant, $"autoplay: {seconds:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} s, {seconds / wall.Elapsed.TotalSeconds:0} x real time; reached level {PlayerSetting.Level} with {PlayerSetting.Coins} coins"));
+        Console.WriteLine(stats.Report());
+    }
+
+    /// <summary>The god hammer's strike on a settled four-disc stack: 500 pieces made and blasted in one frame.</summary>
+    public static void Shatter()
+    {
+        using var game = new BenchGame();
+        game.Host.RunFor(3);
+        var level = game.Host.Scene.FindComponent<Level>()!;
+        level.player!.isCarryingMavrokHammer = true;
+
+        level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0);
+        var start = Stopwatch.GetTimestamp();
+        game.Host.Step();
+        var strike = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        start = Stopwatch.GetTimestamp();
+        game.Host.Step();
+        var firstStep = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var after = new FrameStats("the 60 frames after the shatter", 60);
+        for (var i = 0; i < 60; i++)
+        {
+            after.Time(game.Host);
+        }
+
+        Console.WriteLine(string.Create(Invariant, $"shatter frame (the strike, 500 pieces made and blasted): {strike:0.00} ms, {strike / FrameStats.FrameBudgetMs:0.00} of a 60 Hz frame"));
+        Console.WriteLine(string.Create(Invariant, $"the next frame (first physics step of {game.Host.Scene.Physics.BodyCount} bodies): {firstStep:0.00} ms, {firstStep / FrameStats.FrameBudgetMs:0.00} of a 60 Hz frame"));
+        Console.WriteLine(after.Report());
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Brontavel.Engine.Physics;
+
+/// <summary>
+/// The physics library's body for one scene object's colliders: static when the object has no
+/// rigid body, otherwise dynamic or kinematic. It leaves the world while its object is inactive.
+/// </summary>
+internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
+{
+    private const float AngularDamping = 0.005f;
+
+    private readonly List<(Collider Collider, RigidBodyShape Shape)> shapes = [];
+    private Vector3 writtenPosition;
+    private Quaternion writtenRotation;
+    private float writtenMass;
+
+    public SceneObject Owner { get; } = owner;
+
+    public RigidBody? Component { get; } = component;
+
+    public List<Collider> Colliders { get; } = [];
+
+    public JitterBody? Body { get; private set; }
+
+    /// <summary>Seen by trigger volumes but solid to nothing: a moving trigger such as a hammer head.</summary>
+    public bool IsGhost { get; private set; }
+
+    public bool IsStatic => Component is null;
+
+    public Vector3 PendingImpulse { get; set; }
+
+    public bool IsGone => Owner.IsDestroyed || (Component?.IsDestroyed ?? false);
+
+    public bool WantsWorld
+    {
+        get
+        {
+            if (IsGone || !Owner.ActiveInHierarchy || Component is { Enabled: false })
+            {
+                return false;
+            }
+
+            foreach (var collider in Colliders)
+            {
+                if (collider.Enabled)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public void Enter(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = this;
+        body.Position = Owner.Transform.Position.ToJitter();
+        body.Orientation = Owner.Transform.Rotation.ToJitter();
+        IsGhost = Component is not null;
+        foreach (var collider in Colliders)
+        {
+            if (!collider.Enabled)
+            {
+                continue;
+            }
+
+            var shape = ShapeFactory.Create(collider);
+            body.AddShape(shape);
+            shapes.Add((collider, shape));
+            shapeOwners[shape] = collider;
+            IsGhost &= collider.IsTrigger;
+            if (collider.Material is { } material)
+            {
+                body.Friction = material.DynamicFriction;
+                body.Restitution = material.Bounciness;
+            }
+        }
+
+        if (Component is null)
+        {
+            body.MotionType = MotionType.Static;
+        }
+        else
+        {
+            body.SetMassInertia(MathF.Max(Component.Mass, 0.0001f));
+            writtenMass = Component.Mass;
+            body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.AffectedByGravity = Component.UseGravity;
+            body.EnableCcd = Component.ContinuousCollision;
+
+            // No air drag, as players expect of things thrown about; a touch of spin damping keeps stacks calm.
+            body.Damping = (0f, AngularDamping);
+            if (!Component.IsKinematic)
+            {
+                body.Velocity = Component.StartVelocity.ToJitter();
+            }
+        }
+
+        Body = body;
+        Remember();
+    }
+
+    public void Leave(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        if (Body is null)
+        {
+            return;
+        }
+
+        foreach (var (_, shape) in shapes)
+        {
+            shapeOwners.Remove(shape);
+        }
+
+        shapes.Clear();
+        world.Remove(Body);
+        Body = null;
+    }
+
+    /// <summary>Game code moved the object, changed its mass, or pushed it: tell the body before the step.</summary>
+    public void BeforeStep(float step)
+    {
+        if (Body is null)
+        {
+            return;
+        }
+
+        var position = Owner.Transform.Position;
+        var rotation = Owner.Transform.Rotation;
+        if (Component is { IsKinematic: true })
+        {
+            FollowTransform(Body, position, rotation, step);
+            return;
+        }
+
+        if (position != writtenPosition || rotation != writtenRotation)
+        {
+            Body.Position = position.ToJitter();
+            Body.Orientation = rotation.ToJitter();
+            Body.SetActivationState(true);
+            writtenPosition = position;
+            writtenRotation = rotation;
+        }
+
+        if (Component is not null && Component.Mass != writtenMass)
+        {
+            Body.SetMassInertia(MathF.Max(Component.Mass, 0.0001f));
+            writtenMass = Component.Mass;
+        }
+
+        if (PendingImpulse != Vector3.Zero)
+        {
+            Body.ApplyImpulse(PendingImpulse.ToJitter());
+            PendingImpulse = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A dynamic body's motion becomes its object's.</summary>
+    public void AfterStep()
+    {
+        if (Body is null || Component is null or { IsKinematic: true } || !Body.IsActive)
+        {
+            return;
+        }
+
+        Owner.Transform.Position = Body.Position.ToNumerics();
+        Owner.Transform.Rotation = Body.Orientation.ToNumerics();
+        Remember();
+    }
+
+    public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => shapes;
+
+    private void Remember()
+    {
+        writtenPosition = Owner.Transform.Position;
+        writtenRotation = Owner.Transform.Rotation;
+    }
+
+    /// <summary>Moved by velocity towards its animated pose, so it pushes what it meets instead of passing through.</summary>
+    private static void FollowTransform(JitterBody body, Vector3 position, Quaternion rotation, float step)
+    {
+        body.Velocity = ((position - body.Position.ToNumerics()) / step).ToJitter();
+        var delta = rotation * Quaternion.Inverse(body.Orientation.ToNumerics());
+        if (delta.W < 0)
+        {
+            delta = -delta;
+        }
+
+        var sinHalf = MathF.Sqrt(1 - MathF.Min(1, delta.W * delta.W));
+        var angle = 2 * MathF.Acos(MathF.Min(1, delta.W));
+        var axis = sinHalf > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf : Vector3.Zero;
+        body.AngularVelocity = (axis * (angle / step)).ToJitter();
+    }
+}

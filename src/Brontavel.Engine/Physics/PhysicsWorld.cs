@@ -1,0 +1,273 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Brontavel.Engine.Physics;
+
+/// <summary>
+/// One scene's physics: bodies stepped at a fixed rate, single-threaded and in a repeatable
+/// order, with trigger volumes reporting entries and exits after every step.
+/// </summary>
+public sealed class PhysicsWorld : IBroadPhaseFilter
+{
+    public const float FixedStep = 1f / 60f;
+
+    private static readonly Comparison<Collider> ByCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
+
+    private readonly World world = new();
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly Dictionary<SceneObject, PhysicsBody> bodyOf = [];
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TriggerVolume> volumes = [];
+    private readonly List<Collider> newColliders = [];
+    private readonly List<RigidBody> newBodies = [];
+    private readonly List<IDynamicTreeProxy> proxies = [];
+    private readonly List<Collider> entered = [];
+    private readonly List<Collider> left = [];
+    private double unsimulated;
+    private int colliderCount;
+
+    internal PhysicsWorld()
+    {
+        world.Gravity = new JVector(0, -9.81f, 0);
+        world.SolveMode = SolveMode.Deterministic;
+        world.BroadPhaseFilter = this;
+
+        // Two substeps keep a stack of discs upright when its bottom disc is knocked out.
+        world.SubstepCount = 2;
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Bodies in the simulation now.</summary>
+    public int BodyCount => world.RigidBodies.Count;
+
+    /// <summary>Steps the world as many fixed steps as the frame's time covers, reporting triggers after each.</summary>
+    internal void Simulate(float frameSeconds)
+    {
+        unsimulated += frameSeconds;
+        while (unsimulated >= FixedStep - 1e-7)
+        {
+            unsimulated -= FixedStep;
+            Step();
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every solid collider that overlaps the sphere; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
+    {
+        results.Clear();
+        Refresh();
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var at = center.ToJitter();
+        proxies.Clear();
+        world.DynamicTree.Query(proxies, new JBoundingBox(at - new JVector(radius), at + new JVector(radius)));
+        foreach (var proxy in proxies)
+        {
+            if (proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape, out var collider) && shape.RigidBody is { } body
+                && NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, at, body.Position))
+            {
+                results.Add(collider);
+            }
+        }
+
+        results.Sort(ByCreation);
+        return results.Count;
+    }
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (BodyOf(proxyA) is not { } a || BodyOf(proxyB) is not { } b)
+        {
+            return true;
+        }
+
+        var groupA = a.Component?.CollisionGroup ?? 0;
+        var groupB = b.Component?.CollisionGroup ?? 0;
+        return !a.IsGhost && !b.IsGhost && (groupA == 0 || groupB == 0 || groupA == groupB);
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.CreationOrder = colliderCount++;
+        newColliders.Add(collider);
+    }
+
+    internal void Register(RigidBody body) => newBodies.Add(body);
+
+    /// <summary>The body behind a rigid body component, made now if it was waiting for the next step.</summary>
+    internal PhysicsBody? Bind(RigidBody body)
+    {
+        Refresh();
+        return body.Binding;
+    }
+
+    private void Step()
+    {
+        Refresh();
+        foreach (var body in bodies)
+        {
+            body.BeforeStep(FixedStep);
+        }
+
+        world.Step(FixedStep, multiThread: false);
+        foreach (var body in bodies)
+        {
+            body.AfterStep();
+        }
+
+        ReportTriggers();
+    }
+
+    /// <summary>New colliders and bodies join, and bodies whose objects were shown, hidden or destroyed come and go.</summary>
+    private void Refresh()
+    {
+        foreach (var component in newBodies)
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            var owner = component.SceneObject;
+            var colliders = new List<Collider>();
+            if (bodyOf.Remove(owner, out var previous))
+            {
+                previous.Leave(world, shapeOwners);
+                bodies.Remove(previous);
+                colliders.AddRange(previous.Colliders);
+            }
+
+            var body = new PhysicsBody(owner, component);
+            body.Colliders.AddRange(colliders);
+            foreach (var sibling in owner.Components)
+            {
+                if (sibling is Collider { IsTrigger: true } trigger && !colliders.Contains(trigger))
+                {
+                    volumes.RemoveAll(v => v.Collider == trigger);
+                    body.Colliders.Add(trigger);
+                }
+            }
+
+            component.Binding = body;
+            bodyOf[owner] = body;
+            bodies.Add(body);
+        }
+
+        newBodies.Clear();
+        foreach (var collider in newColliders)
+        {
+            if (!collider.IsDestroyed)
+            {
+                Attach(collider);
+            }
+        }
+
+        newColliders.Clear();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var wanted = body.WantsWorld;
+            if (wanted && body.Body is null)
+            {
+                body.Enter(world, shapeOwners);
+            }
+            else if (!wanted && body.Body is not null)
+            {
+                body.Leave(world, shapeOwners);
+            }
+
+            if (body.IsGone)
+            {
+                bodyOf.Remove(body.Owner);
+                bodies.RemoveAt(i--);
+            }
+        }
+
+        volumes.RemoveAll(static v => v.IsGone);
+    }
+
+    private void Attach(Collider collider)
+    {
+        var owner = collider.SceneObject;
+        if (bodyOf.TryGetValue(owner, out var body))
+        {
+            if (!body.Colliders.Contains(collider))
+            {
+                // The body is rebuilt with the new shape the next time it enters the world.
+                body.Leave(world, shapeOwners);
+                body.Colliders.Add(collider);
+            }
+
+            return;
+        }
+
+        if (collider.IsTrigger && owner.GetComponent<RigidBody>() is null)
+        {
+            volumes.Add(new TriggerVolume(collider));
+            return;
+        }
+
+        var created = new PhysicsBody(owner, owner.GetComponent<RigidBody>());
+        created.Colliders.Add(collider);
+        if (created.Component is not null)
+        {
+            created.Component.Binding = created;
+        }
+
+        bodyOf[owner] = created;
+        bodies.Add(created);
+    }
+
+    private void ReportTriggers()
+    {
+        foreach (var volume in volumes)
+        {
+            entered.Clear();
+            left.Clear();
+            volume.Update(world.DynamicTree, shapeOwners, proxies, entered, left);
+            left.Sort(ByCreation);
+            entered.Sort(ByCreation);
+            foreach (var collider in left)
+            {
+                Deliver(volume.Collider.SceneObject, collider, entering: false);
+            }
+
+            foreach (var collider in entered)
+            {
+                Deliver(volume.Collider.SceneObject, collider, entering: true);
+            }
+        }
+    }
+
+    private static void Deliver(SceneObject volume, Collider other, bool entering)
+    {
+        var components = volume.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (entering)
+            {
+                component.OnTriggerEnter(other);
+            }
+            else
+            {
+                component.OnTriggerExit(other);
+            }
+        }
+    }
+
+    private static PhysicsBody? BodyOf(IDynamicTreeProxy proxy) => (proxy as RigidBodyShape)?.RigidBody?.Tag as PhysicsBody;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
+using Brontavel.Engine.Physics;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.Content;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Strike;
+
+namespace Brontavel.Game.Scenes;
+
+/// <summary>What the bonus scene adds to a level scene: the artifact to strike, its reading and the banner.</summary>
+internal static class BonusSceneContent
+{
+    public static void Build(Scene scene, SceneObject canvas, Level level, Audience audience)
+    {
+        var artifact = scene.CreateObject("Artifact");
+        var pedestal = scene.CreateObject("Pedestal", artifact);
+        pedestal.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        pedestal.Transform.LocalScale = new Vector3(1.3f, 0.6f, 1.3f);
+        pedestal.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cube, Material = new RenderMaterial("pedestal", Palette.PanelDark) });
+        var crystal = scene.CreateObject("Crystal", artifact);
+        crystal.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        crystal.Transform.LocalScale = new Vector3(0.9f, 1.3f, 0.9f);
+        crystal.Transform.LocalRotation = Transform.EulerRotation(new Vector3(0, 45, 0));
+        crystal.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Sphere, Material = new RenderMaterial("crystal", Palette.Gold, Glow: 0.45f) });
+
+        // The strike lands where the hammer meets the foot of the pedestal.
+        var target = scene.CreateObject("Target", artifact);
+        target.Transform.LocalPosition = new Vector3(0, 0.4f, -0.75f);
+        target.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 0.8f, 0.6f), IsTrigger = true });
+        var hit = target.AddComponent<Artifact>();
+        scene.CreateObject("Fireworks", target).AddComponent<ParticleEffect>();
+
+        var ui = new UiFactory(scene);
+        var reading = ui.Text(canvas, "PowerReading", UiFactory.Middle, new Vector2(0, 430), new Vector2(900, 220), "0", 200, Palette.Gold);
+        var banner = ui.Image(canvas, "BonusBanner", UiFactory.Middle, new Vector2(0, 200), new Vector2(860, 200), Palette.PanelDark, Sprites.Panel).SceneObject;
+        ui.Text(banner, "Title", UiFactory.Middle, Vector2.Zero, new Vector2(820, 160), "BONUS LEVEL!", 110, Palette.Gold);
+
+        var bonus = scene.CreateObject("Bonus").AddComponent<BonusLevel>();
+        bonus.artifact = hit;
+        bonus.level = level;
+        bonus.powerReadingText = reading;
+        bonus.audience = audience;
+        level.bonusBG = banner;
+        level.discOrigin = null;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Brontavel.Engine.Physics;
+
+namespace Brontavel.Engine.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    [Fact]
+    public void ABoxFallsOntoTheGroundAndComesToRest()
+    {
+        RigidBody box = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 3, 0));
+        });
+
+        runtime.Advance(3);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.True(box.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void AVolumeReportsEachEntryAndExitOnce_AndALeaveWhenABodyInsideIsDestroyed()
+    {
+        TriggerRecorder volume = null!;
+        RigidBody faller = null!;
+        RigidBody sitter = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
+            faller = PhysicsScenes.Box(scene, "Faller", new Vector3(0, 4, 0), size: 0.2f);
+            sitter = PhysicsScenes.Box(scene, "Sitter", new Vector3(5, 2, 0), size: 0.2f);
+            sitter.UseGravity = false;
+            PhysicsScenes.Volume(scene, new Vector3(5, 2, 0), Vector3.One).SceneObject.Name = "Other volume";
+        });
+
+        runtime.Advance(2);
+        Assert.Equal(["enter Faller", "leave Faller"], volume.Reports.Select(r => r.Report + " " + r.Other));
+
+        var other = runtime.Scene.Find("Other volume")!.RequireComponent<TriggerRecorder>();
+        runtime.Scene.Destroy(sitter.SceneObject);
+        runtime.Advance(0.1f);
+        Assert.Equal(["enter Sitter", "leave Sitter"], other.Reports.Select(r => r.Report + " " + r.Other));
+    }
+
+    [Fact]
+    public void AKinematicBodyFollowsItsTransformAndPushesWhatItMeets()
+    {
+        RigidBody pusher = null!;
+        RigidBody crate = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            pusher = PhysicsScenes.Box(scene, "Pusher", new Vector3(-3, 0.5f, 0));
+            pusher.IsKinematic = true;
+            crate = PhysicsScenes.Box(scene, "Crate", new Vector3(0, 0.5f, 0));
+        });
+        runtime.Advance(0.5f);
+
+        for (var i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0, 0);
+            runtime.RunFrame(TestWorld.Step);
+        }
+
+        Assert.Equal(0, pusher.Transform.Position.X, 2);
+        Assert.True(crate.Transform.Position.X > 0.8f, $"the crate stayed at {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void AMovingTriggerIsSeenByVolumesButStopsNothing()
+    {
+        TriggerRecorder volume = null!;
+        RigidBody ghost = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
+            var head = scene.CreateObject("Head");
+            head.Transform.LocalPosition = new Vector3(0, 3, 0);
+            head.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
+            ghost = head.AddComponent(new RigidBody { IsKinematic = true });
+        });
+
+        for (var i = 0; i < 90; i++)
+        {
+            ghost.Transform.Position -= new Vector3(0, 0.05f, 0);
+            runtime.RunFrame(TestWorld.Step);
+        }
+
+        Assert.Equal(["enter Head", "leave Head"], volume.Reports.Select(r => r.Report + " " + r.Other));
+        Assert.True(ghost.Transform.Position.Y < -1);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f)]
+    [InlineData(ForceMode.VelocityChange, 4f)]
+    [InlineData(ForceMode.Force, 4f / 60f * 0.5f)]
+    public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float expectedSpeed)
+    {
+        RigidBody body = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            body = PhysicsScenes.Box(scene, "Body", Vector3.Zero, mass: 2);
+            body.UseGravity = false;
+        });
+        runtime.RunFrame(TestWorld.Step);
+
+        body.AddForce(new Vector3(4, 0, 0), mode);
+        runtime.RunFrame(TestWorld.Step);
+
+        Assert.Equal(expectedSpeed, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void AnExplosionPushesBodiesInsideItsRadiusAwayAndLeavesOthersAlone()
+    {
+        RigidBody near = null!;
+        RigidBody far = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            near = PhysicsScenes.Box(scene, "Near", new Vector3(1, 0, 0), size: 0.2f);
+            far = PhysicsScenes.Box(scene, "Far", new Vector3(2.3f, 0, 0), size: 0.2f);
+            near.UseGravity = false;
+            far.UseGravity = false;
+        });
+        runtime.RunFrame(TestWorld.Step);
+        var hits = new List<Collider>();
+
+        runtime.Scene.Physics.OverlapSphere(Vector3.Zero, 2, hits);
+        foreach (var body in new[] { near, far })
+        {
+            body.AddExplosionForce(150, Vector3.Zero, 2, 0.5f);
+        }
+
+        runtime.RunFrame(TestWorld.Step);
+        Assert.Equal(["Near"], hits.Select(h => h.SceneObject.Name));
+        Assert.True(near.Velocity.X > 1 && near.Velocity.Y > 0, $"near moved at {near.Velocity}");
+        Assert.Equal(Vector3.Zero, far.Velocity);
+    }
+
+    [Theory]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 2, true)]
+    public void BodiesOfDifferentGroupsPassThroughEachOther(int lowerGroup, int upperGroup, bool collide)
+    {
+        RigidBody lower = null!;
+        RigidBody upper = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0));
+            upper = PhysicsScenes.Box(scene, "Upper", new Vector3(0, 1.3f, 0));
+            lower.CollisionGroup = lowerGroup;
+            upper.CollisionGroup = upperGroup;
+        });
+
+        runtime.Advance(1.5f);
+
+        Assert.Equal(collide ? 1.5f : 0.5f, upper.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void AHiddenObjectsBodyLeavesTheWorldAndComesBack()
+    {
+        RigidBody box = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
+        });
+        runtime.RunFrame(TestWorld.Step);
+        Assert.Equal(2, runtime.Scene.Physics.BodyCount - 1);
+
+        box.SceneObject.SetActive(false);
+        runtime.RunFrame(TestWorld.Step);
+        Assert.Equal(1, runtime.Scene.Physics.BodyCount - 1);
+
+        box.SceneObject.SetActive(true);
+        runtime.RunFrame(TestWorld.Step);
+        Assert.Equal(2, runtime.Scene.Physics.BodyCount - 1);
+    }
+
+    [Fact]
+    public void AStackOfDiscsSettlesTheSameWayOnEveryRun()
+    {
+        static List<Vector3> Settle()
+        {
+            var discs = new List<RigidBody>();
+            var runtime = TestWorld.Open(scene =>
+            {
+                PhysicsScenes.Ground(scene);
+                for (var i = 0; i < 5; i++)
+                {
+                    var disc = scene.CreateObject("Disc " + i);
+                    disc.Transform.LocalPosition = new Vector3(0, 0.25f + (i * 0.55f), 0);
+                    disc.AddComponent(new DiscCollider { Radius = 0.8f, Height = 0.45f });
+                    discs.Add(disc.AddComponent(new RigidBody()));
+                }
+            });
+            runtime.Advance(2);
+            return discs.Select(d => d.Transform.Position).ToList();
+        }
+
+        var first = Settle();
+        Assert.Equal(first, Settle());
+        Assert.All(first, p => Assert.True(MathF.Abs(p.X) < 0.01f && MathF.Abs(p.Z) < 0.01f, $"a disc slid to {p}"));
+        Assert.Equal(0.225f + (4 * 0.45f), first[^1].Y, 1);
+    }
+}

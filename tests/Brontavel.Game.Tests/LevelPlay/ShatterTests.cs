@@ -1,0 +1,63 @@
+using Brontavel.Engine.Physics;
+using Brontavel.Engine.Rendering;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+
+namespace Brontavel.Game.Tests.LevelPlay;
+
+public class ShatterTests
+{
+    [Fact]
+    public void OneDiscBurstsIntoABlockOf125SmallCubesOfItsColour()
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+        var material = Palette(0);
+
+        level.explode(material);
+        var pieces = game.Host.Scene.Components.OfType<MeshRenderer>().Where(r => r.SceneObject.Name == "Cube").ToList();
+
+        Assert.Equal(125, pieces.Count);
+        Assert.All(pieces, p => Assert.Same(material, p.Material));
+        Assert.All(pieces, p => Assert.Equal(0.2f, p.Transform.LocalScale.X));
+        Assert.All(pieces, p => Assert.Equal(0.2f, p.SceneObject.RequireComponent<RigidBody>().Mass));
+        var centre = pieces.Aggregate(System.Numerics.Vector3.Zero, (sum, p) => sum + p.Transform.Position) / pieces.Count;
+        Assert.Equal(level.Transform.Position.Y - 0.1f, centre.Y, 3);
+    }
+
+    [Fact]
+    public void TheGodHammerSmashesTheStackAndTheFallingHeadWinsTheLevel()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.RunFor(1.5f);
+        var level = game.Host.Require<Level>();
+        var discs = Level.discList.ToList();
+        level.player!.isCarryingMavrokHammer = true;
+
+        level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0.01f);
+        game.Host.RunFrames(2);
+
+        Assert.Empty(Level.discList);
+        Assert.All(discs, d => Assert.True(d.IsDestroyed));
+        Assert.Equal(500, game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
+        Assert.False(level.player.isCarryingMavrokHammer);
+        game.Host.RunFor(4);
+        Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
+    }
+
+    [Fact]
+    public void TheGodHammerStrikeWithoutTheGodHammerInHandDoesNothing()
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+
+        level.OnMavrokStrike();
+        game.Host.Step();
+
+        Assert.Equal(4, Level.discList.Count);
+    }
+
+    private static RenderMaterial Palette(int index) => Game.Content.Palette.DiscMaterials[index];
+}

@@ -1,0 +1,141 @@
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+
+namespace Brontavel.Game.Tests.LevelPlay;
+
+public class StrikeOutcomeTests
+{
+    [Theory]
+    [InlineData(81, "Armature|Hard Hit")]
+    [InlineData(80, "Armature|Medium Hit")]
+    [InlineData(66, "Armature|Medium Hit")]
+    [InlineData(65, "Armature|Normal Hit")]
+    public void TheStopValuesShareOfThePowerChoosesTheSwing(int value, string swing)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_POWER, 100));
+        var level = game.Host.Require<Level>();
+
+        level.OnPowerBarStopped(value);
+
+        Assert.StartsWith(swing, level.player!.animator!.CurrentState, StringComparison.Ordinal);
+        Assert.Equal(value, level.hammer!.Strength);
+    }
+
+    [Fact]
+    public void EveryBlowCostsItsStrengthInHealthAndReArmsTheLevel()
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+        level.isHitting = true;
+        Level.discList[0].RequireComponent<Disc>().isHit = true;
+
+        level.OnDiscHit(false, 20, 16, null);
+
+        Assert.Equal(125, level.player!.health);
+        Assert.Equal(4, Level.discAnotherHitCount);
+        Assert.Empty(Level.tempDiscList);
+        Assert.True(level.powerBar!.isOccilating);
+        game.Host.RunFor(0.55f);
+        Assert.False(level.isHitting);
+        Assert.True(Level.discList[0].RequireComponent<Disc>().isHit);
+        game.Host.RunFor(0.3f);
+        Assert.False(Level.discList[0].RequireComponent<Disc>().isHit);
+    }
+
+    [Fact]
+    public void ABlowThatSpendsTheLastHealthLosesTheLevelEvenIfItClearedTheStack()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_HEALTH, 30));
+        var level = game.Host.Require<Level>();
+
+        level.OnDiscHit(true, 30, 16, null);
+
+        Assert.True(level.IsCompleted);
+        game.Host.RunFor(1.05f);
+        Assert.True(level.ui!.levelLost!.ActiveInHierarchy);
+        Assert.Equal((43, 1), (PlayerSetting.Coins, PlayerSetting.Level));
+        Assert.Empty(Level.discList);
+    }
+
+    [Theory]
+    [InlineData(1, 175, 2, 1.0f)]
+    [InlineData(3, 525, 4, 1.02f)]
+    [InlineData(5, 875, 6, 1.0f)]
+    public void AWonLevelPaysItsRewardAndMovesOn(int levelNumber, int coins, int next, float speed)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, levelNumber));
+        var level = game.Host.Require<Level>();
+        Level.discList.Clear();
+
+        level.OnDiscHeadFall();
+        game.Host.RunFor(1.9f);
+        Assert.Equal(levelNumber, PlayerSetting.Level);
+        game.Host.RunFor(0.2f);
+
+        Assert.Equal((coins, next), (PlayerSetting.Coins, PlayerSetting.Level));
+        Assert.Equal(speed, PlayerSetting.Speed, 5);
+        Assert.Equal(Numbers(coins), level.ui!.rewardText!.Text);
+        Assert.True(level.ui.levelWon!.ActiveInHierarchy);
+        Assert.StartsWith("Armature|Winning", level.player!.animator!.CurrentState, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1, 43)]
+    [InlineData(2, 87)]
+    [InlineData(3, 131)]
+    public void ALostLevelPaysAQuarterAndKeepsTheLevel(int levelNumber, int coins)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, levelNumber));
+        var level = game.Host.Require<Level>();
+
+        level.OnDiscHeadFall();
+        game.Host.RunFor(1.05f);
+
+        Assert.Equal((coins, levelNumber), (PlayerSetting.Coins, PlayerSetting.Level));
+        Assert.Equal("Armature|Loosing 1", level.player!.animator!.CurrentState);
+        Assert.All(Level.discList, d => Assert.Equal("", d.RequireComponent<Disc>().powerLabel!.Text));
+    }
+
+    [Fact]
+    public void AHitWithOneDiscLeftSnapshotsItsPowerBeforeTheBlow()
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+        Level.discList.RemoveRange(1, 3);
+        var last = Level.discList[0].RequireComponent<Disc>();
+        last.Power = 20;
+        game.Host.RunFor(1.5f);
+
+        last.isOnFloor = true;
+        last.Hit(12);
+
+        var snapshot = Assert.Single(Level.tempDiscList);
+        Assert.Equal((20, 1), (snapshot.getPower(), snapshot.getMass()));
+        Assert.Same(last.discProp!.RequireComponent<Engine.Rendering.MeshRenderer>().Material, snapshot.getMat());
+        Assert.Equal(Level.discList[0].Transform.Position, snapshot.getPosition());
+
+        level.OnDiscHit(false, 5, 20, null);
+        Assert.Single(Level.tempDiscList);
+    }
+
+    [Fact]
+    public void AfterARetryTheFirstHitWithFourDiscsOffersTheGodHammerOnce()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.Require<Level>().RestartLevel();
+        game.Host.RunFrames(2);
+        var level = game.Host.Require<Level>();
+        Assert.False(level.ui!.specialPanel!.ActiveSelf);
+
+        level.OnDiscHit(false, 5, 16, null);
+        Assert.True(level.ui.specialPanel.ActiveSelf);
+
+        level.ui.ToggleSpecialPanel(false);
+        level.OnDiscHit(false, 5, 16, null);
+        Assert.False(level.ui.specialPanel.ActiveSelf);
+    }
+
+    private static string Numbers(int value) => Common.Numbers.Text(value);
+}

@@ -1,0 +1,38 @@
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+
+namespace Brontavel.Game.Tests.Strike;
+
+public class BonusLevelTests
+{
+    [Fact]
+    public void OneStrikeCountsTheReadingUpPaysHalfOfItAndWinsTheLevel()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, 4));
+        var bonus = game.Host.Require<BonusLevel>();
+        var level = game.Host.Require<Level>();
+        Assert.Equal((3, true, 108), (game.Host.Scene.BuildIndex, level.isBonusLevel, bonus.artifact!.power));
+        Assert.True(game.Host.Captured.Contains("108"));
+
+        bonus.artifact.Hit(35);
+        var reading = bonus.desiredNumber;
+        var factor = (int)(reading / 35);
+        Assert.InRange(factor, 10, 14);
+        Assert.Equal(35 * factor / 2, PlayerSetting.Bonus);
+        Assert.Equal(73, bonus.artifact.power);
+
+        game.Host.RunFor(0.25f);
+        Assert.InRange(bonus.currentNumber, reading * 0.4f, reading * 0.6f);
+        game.Host.RunFor(0.3f);
+        Assert.Equal(reading, bonus.currentNumber);
+        Assert.Equal(((int)reading).ToString(System.Globalization.CultureInfo.InvariantCulture), bonus.powerReadingText!.Text);
+        Assert.False(level.IsCompleted);
+
+        game.Host.RunFor(0.5f);
+        Assert.True(level.IsCompleted);
+        game.Host.RunFor(2.05f);
+        Assert.Equal((5, 35 * factor / 2, true, 1.0f), (PlayerSetting.Level, PlayerSetting.Coins, PlayerSetting.IsSpecialHammerUnlocked, PlayerSetting.Speed));
+    }
+}
