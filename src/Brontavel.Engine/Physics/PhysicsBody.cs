@@ -73,7 +73,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             }
 
             var shape = ShapeFactory.Create(collider);
-            body.AddShape(shape);
+            // Mass and inertia are worked out once, below, not again for every shape.
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapes.Add((collider, shape));
             shapeOwners[shape] = collider;
             IsGhost &= collider.IsTrigger;
@@ -86,6 +87,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
         if (Component is null)
         {
+            body.SetMassInertia();
             body.MotionType = MotionType.Static;
         }
         else

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly List<TriggerVolume> volumes = [];
     private readonly List<Collider> newColliders = [];
     private readonly List<RigidBody> newBodies = [];
+    private readonly List<PhysicsBody> joining = [];
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Collider> entered = [];
     private readonly List<Collider> left = [];
@@ -64,7 +65,7 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
     {
         results.Clear();
-        Refresh();
+        JoinNewcomers();
         var sphere = SupportPrimitives.CreateSphere(radius);
         var at = center.ToJitter();
         proxies.Clear();
@@ -105,13 +106,14 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     /// <summary>The body behind a rigid body component, made now if it was waiting for the next step.</summary>
     internal PhysicsBody? Bind(RigidBody body)
     {
-        Refresh();
+        JoinNewcomers();
         return body.Binding;
     }
 
     private void Step()
     {
-        Refresh();
+        JoinNewcomers();
+        SyncMembership();
         foreach (var body in bodies)
         {
             body.BeforeStep(FixedStep);
@@ -126,9 +128,14 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         ReportTriggers();
     }
 
-    /// <summary>New colliders and bodies join, and bodies whose objects were shown, hidden or destroyed come and go.</summary>
-    private void Refresh()
+    /// <summary>Colliders and bodies made since the last look take their places, so queries and pushes see them at once.</summary>
+    private void JoinNewcomers()
     {
+        if (newBodies.Count == 0 && newColliders.Count == 0)
+        {
+            return;
+        }
+
         foreach (var component in newBodies)
         {
             if (component.IsDestroyed)
@@ -159,6 +166,7 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
             component.Binding = body;
             bodyOf[owner] = body;
             bodies.Add(body);
+            joining.Add(body);
         }
 
         newBodies.Clear();
@@ -171,6 +179,20 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         }
 
         newColliders.Clear();
+        foreach (var body in joining)
+        {
+            if (body.Body is null && body.WantsWorld)
+            {
+                body.Enter(world, shapeOwners);
+            }
+        }
+
+        joining.Clear();
+    }
+
+    /// <summary>Bodies whose objects were shown, hidden or destroyed come and go.</summary>
+    private void SyncMembership()
+    {
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -201,9 +223,10 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         {
             if (!body.Colliders.Contains(collider))
             {
-                // The body is rebuilt with the new shape the next time it enters the world.
+                // The body is rebuilt with the new shape.
                 body.Leave(world, shapeOwners);
                 body.Colliders.Add(collider);
+                joining.Add(body);
             }
 
             return;
@@ -224,6 +247,7 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
 
         bodyOf[owner] = created;
         bodies.Add(created);
+        joining.Add(created);
     }
 
     private void ReportTriggers()

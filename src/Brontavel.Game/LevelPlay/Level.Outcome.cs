@@ -1,5 +1,6 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
+using Brontavel.Game.Common;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -123,6 +124,7 @@ public sealed partial class Level
         discList.Clear();
         reward = PlayerSetting.BASE_REWARD * levelNumber * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         PlayerSetting.Coins += (int)reward;
+        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text((int)reward) + " coins");
         ui?.ShowLevelComplete(false, (int)reward, levelNumber, player?.health ?? 0);
     }
 
@@ -145,6 +147,7 @@ public sealed partial class Level
         }
 
         PlayerSetting.Coins += (int)reward;
+        Log.Info("Level " + Numbers.Text(levelNumber) + " won: " + Numbers.Text((int)reward) + " coins");
         ui?.ShowLevelComplete(true, (int)reward, levelNumber, player?.health ?? 0);
         if (image is not null)
         {

@@ -22,7 +22,10 @@ public sealed class HitZone : Component
             hammer = other.SceneObject.GetComponent<Hammer>();
         }
 
-        if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || isColliding)
+        // Once the level is decided, or with no disc listed, a swing passing through strikes nothing:
+        // a late blow would charge health again and could decide the level a second time.
+        if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || isColliding
+            || Level.discList.Count == 0 || getdisc is { IsCompleted: true })
         {
             return;
         }

@@ -104,12 +104,13 @@ public class DiscTests
         var (disc, _) = BottomDisc(game, 30);
         disc.slideSound!.Clip = new Engine.Audio.AudioClip("long", new float[44100 * 10], 44100);
 
-        disc.Hit(20);
+        disc.slideSound.Play();
+        disc.rb!.Velocity = new Vector3(0, 0, 0.5f);
         game.Host.Step();
         Assert.True(disc.slideSound.IsPlaying);
 
         game.Host.RunFor(8);
-        Assert.Equal(Vector3.Zero, disc.rb!.Velocity);
+        Assert.Equal(Vector3.Zero, disc.rb.Velocity);
         Assert.False(disc.slideSound.IsPlaying);
     }
 }

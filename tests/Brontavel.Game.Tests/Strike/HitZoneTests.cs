@@ -68,6 +68,30 @@ public class HitZoneTests
         Assert.Equal((31, false, false, false), (bottom.Power, bottom.isHit, bottom.isOnFloor, HitZone.isColliding));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASwingAfterTheLevelIsDecidedStrikesNothing(bool discsLeft)
+    {
+        using var game = TestGame.InLevel();
+        game.Host.RunFor(1.5f);
+        var bottom = Level.discList[0].RequireComponent<Disc>();
+        var hammer = LooseHammer(game, 5);
+        MoveTo(game, hammer, ZoneCentre(game));
+        MoveTo(game, hammer, Away);
+        game.Host.RunFor(1);
+        var level = game.Host.Require<Level>();
+        level.OnDiscHeadFall();
+        if (!discsLeft)
+        {
+            Level.discList.Clear();
+        }
+
+        MoveTo(game, hammer, ZoneCentre(game));
+
+        Assert.Equal((11, 140), (bottom.Power, level.player!.health));
+    }
+
     [Fact]
     public void InABonusLevelTheZoneNeverPairsADisc()
     {
