@@ -10,7 +10,7 @@ using Brontavel.Game.Strike;
 namespace Brontavel.Game.Scenes;
 
 /// <summary>The level scene's canvas: the HUD labels, the power bar, the panels and the start hints.</summary>
-internal sealed class HudBuilder(Scene scene)
+internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
 {
     private const float TrackLength = 880;
     private readonly UiFactory ui = new(scene);
@@ -60,9 +60,9 @@ internal sealed class HudBuilder(Scene scene)
         Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "  0", 44, ColorRgba.White);
 
         var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(40, -80), new Vector2(300, 70)).SceneObject;
-        ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(160, 60), "LEVEL", 40, Palette.Ink, TextAlignment.Right);
-        Hud.levelText = ui.Text(level, "Value", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(120, 70), "1", 60, Palette.Ink, TextAlignment.Left);
-        Hud.powerText = ui.Text(bar, "Power", new Vector2(0, 0.5f), new Vector2(250, -70), new Vector2(420, 50), "", 36, Palette.Ink);
+        ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(160, 60), "LEVEL", 40, skyText, TextAlignment.Right);
+        Hud.levelText = ui.Text(level, "Value", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(120, 70), "1", 60, skyText, TextAlignment.Left);
+        Hud.powerText = ui.Text(bar, "Power", new Vector2(0, 0.5f), new Vector2(250, -70), new Vector2(420, 50), "", 36, skyText);
     }
 
     private void BuildPowerBar(SceneObject canvas)

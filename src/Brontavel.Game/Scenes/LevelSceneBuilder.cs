@@ -54,7 +54,7 @@ internal static class LevelSceneBuilder
         var smashHit = scene.CreateObject("Smash Sound").AddComponent<SoundSource>();
 
         Level? level = null;
-        var hud = new HudBuilder(scene);
+        var hud = new HudBuilder(scene, theme.SkyText);
         hud.Build(() => level!);
 
         var cast = scene.CreateObject("Characters");

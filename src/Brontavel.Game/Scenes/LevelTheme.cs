@@ -6,6 +6,9 @@ namespace Brontavel.Game.Scenes;
 /// <summary>The look of one level scene: its sky, ground, arena and light.</summary>
 public sealed record LevelTheme(string SceneName, ColorRgba Sky, ColorRgba Ground, ColorRgba Arena, ColorRgba Prop, Vector3 SunAngles, ColorRgba Ambient, bool IsBonus = false)
 {
+    /// <summary>Text drawn straight on the sky: dark on a bright sky, light on a dark one.</summary>
+    public ColorRgba SkyText => (Sky.R + Sky.G + Sky.B) / 3 > 0.5f ? Content.Palette.Ink : Content.Palette.PanelLight;
+
     public static readonly LevelTheme Meadow = new("Meadow", ColorRgba.FromHex(0x8FC3E8), ColorRgba.FromHex(0x6DBE5A), ColorRgba.FromHex(0xD9C8A0), ColorRgba.FromHex(0xB5835A), new(50, -30, 0), new(0.38f, 0.40f, 0.45f));
 
     public static readonly LevelTheme Quarry = new("Quarry", ColorRgba.FromHex(0xF2C58A), ColorRgba.FromHex(0xC98D52), ColorRgba.FromHex(0xE6D2B5), ColorRgba.FromHex(0x8C6E5A), new(40, 35, 0), new(0.45f, 0.38f, 0.33f));
