@@ -6,9 +6,12 @@ using Brontavel.Game.Scenes;
 
 namespace Brontavel.Game.Progress;
 
-// The level-complete panel and its delayed buttons.
+// The level-complete panel with its delayed buttons, the offer panels, and the menus.
 public sealed partial class UI
 {
+    /// <summary>The store page the rating button opens; the package id is the build's configuration.</summary>
+    public const string StorePackageId = "com.brontavel.game";
+
     public void ShowLevelComplete(bool isWon, int reward, int level, int health)
     {
         levelCompletePanel?.SetActive(true);
@@ -32,9 +35,6 @@ public sealed partial class UI
         Show(rewardText, Numbers.Text(reward));
     }
 
-    /// <summary>Opens the character screen, the scene after the four level scenes.</summary>
-    public void CharacterUnlockLevel() => Runtime.Scenes.Load(GameSceneIndex.CharacterScreen);
-
     public IEnumerator VisibleContinueButton()
     {
         yield return Wait.Seconds(2.5f);
@@ -45,5 +45,58 @@ public sealed partial class UI
     {
         yield return Wait.Seconds(2.0f);
         retryButton?.SetActive(true);
+    }
+
+    public void ToggleUpgrades(bool value)
+    {
+        isUpgradesVisible = value;
+        upgradePanel?.SetActive(value);
+    }
+
+    public void ToggleSpecialPanel(bool value)
+    {
+        isSpecialPanelShown = value;
+        specialPanel?.SetActive(value);
+    }
+
+    public void ShowSettings() => settingPanel?.SetActive(true);
+
+    public void HideSettings() => settingPanel?.SetActive(false);
+
+    public void ToggleSound()
+    {
+        var on = setting?.ToggleSound() ?? Setting.Sound;
+        SetSprite(soundButton, on ? soundOnSprite : soundOffSprite);
+    }
+
+    public void ToggleVibration()
+    {
+        var wasOn = Setting.Vibration;
+        Setting.Vibration = !wasOn;
+        SetSprite(vibrationButton, wasOn ? vibrationOffSprite : vibrationOnSprite);
+    }
+
+    public void InfoPanel() => ShowDialog(infoPanel, true);
+
+    public void CloseInfoPanel() => ShowDialog(infoPanel, false);
+
+    public void CloseDialog() => ShowDialog(exitDialog, false);
+
+    /// <summary>Quits at once; the saved progress is already on disk.</summary>
+    public void Exit() => Runtime.Device.Quit();
+
+    public void RateUs() => Runtime.Device.OpenUrl("market://details?id=" + StorePackageId);
+
+    /// <summary>Opens the character screen, the scene after the four level scenes.</summary>
+    public void CharacterUnlockLevel() => Runtime.Scenes.Load(GameSceneIndex.CharacterScreen);
+
+    private void ShowDialog(Engine.Core.SceneObject? dialog, bool open)
+    {
+        if (level is not null)
+        {
+            level.isDialogOpen = open;
+        }
+
+        dialog?.SetActive(open);
     }
 }

@@ -1,40 +1,62 @@
+using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Progress;
 
-/// <summary>The heads-up display of a level scene: labels, the damage display and the panels.</summary>
+/// <summary>
+/// The heads-up display of a level scene: the labels, the damage display, the low-health warning,
+/// the level-progress indicator, and the panels and menus. Split by concern over the partial files.
+/// </summary>
 public sealed partial class UI : Component
 {
     public UiText? healthText;
-    public UiText? negativeHealthText;
-    public UiText? rewardText;
-    public UiText? lowHealth;
-    public SceneObject? levelCompletePanel;
-    public SceneObject? levelWon;
-    public SceneObject? levelLost;
-    public SceneObject? anotherHitButton;
-    public UiImage? levelIndicatorBar;
-    public UiText[] Slots = [];
-    public UiImage? Tick;
     public UiImage? healthBar;
     public UiImage? heartImage;
     public UiText? powerText;
     public Level? level;
+    public UiText? negativeHealthText;
+    public int currentHealthValue = 100;
     public UiText? coinText;
     public UiText? levelText;
+    public UiButton? settingButton;
+    public UiButton? closeSettingButton;
     public SceneObject? upgradePanel;
+    public SceneObject? levelCompletePanel;
+    public SceneObject? levelWon;
+    public SceneObject? levelLost;
+    public UiText? lowHealth;
+    public UiImage? levelIndicatorBar;
+    public UiText[] Slots = [];
+    public UiImage? Tick;
+    public UiButton? buttonContinue;
+    public UiText? rewardText;
+    public Setting? setting;
+    public SceneObject? settingPanel;
+    public UiButton? soundButton;
+    public Sprite? soundOnSprite;
+    public Sprite? soundOffSprite;
+    public UiButton? vibrationButton;
+    public Sprite? vibrationOnSprite;
+    public Sprite? vibrationOffSprite;
+    public bool isSpecialPanelShown = true;
     public SceneObject? specialPanel;
+    public SceneObject? anotherHitButton;
     public SceneObject? continueButton;
     public SceneObject? retryButton;
-    public Setting? setting;
-    public int currentHealthValue = 100;
-    public bool isSpecialPanelShown = true;
-    public bool isUpgradesVisible = true;
+    public SceneObject? exitDialog;
+    public SceneObject? infoPanel;
+    public Audience? audience;
     public readonly float countingDuration = 1.0f;
-    private System.Numerics.Vector2 negativeHealthPosition;
+    public bool isUpgradesVisible = true;
+
+    private Vector2 negativeHealthPosition;
+    private bool isHealthLow;
+    private ColorRgba originalHealthColor;
 
     protected override void Start()
     {
@@ -44,6 +66,31 @@ public sealed partial class UI : Component
         {
             negativeHealthPosition = negativeHealthText.Rect.AnchoredPosition;
             negativeHealthText.Text = "";
+        }
+
+        originalHealthColor = healthBar?.Color ?? ColorRgba.White;
+        settingButton?.AddClickHandler(ShowSettings);
+        closeSettingButton?.AddClickHandler(HideSettings);
+        soundButton?.AddClickHandler(ToggleSound);
+        vibrationButton?.AddClickHandler(ToggleVibration);
+        SetSprite(soundButton, Setting.Sound ? soundOnSprite : soundOffSprite);
+        SetSprite(vibrationButton, Setting.Vibration ? vibrationOnSprite : vibrationOffSprite);
+    }
+
+    protected override void Update()
+    {
+        if (isHealthLow)
+        {
+            PulseLowHealth();
+        }
+
+        if (Runtime.Input.BackPressed)
+        {
+            exitDialog?.SetActive(true);
+            if (level is not null)
+            {
+                level.isDialogOpen = true;
+            }
         }
     }
 
@@ -59,16 +106,25 @@ public sealed partial class UI : Component
 
     public void SetLevel(int value) => Show(levelText, Numbers.Text(value));
 
-    public void ToggleUpgrades(bool value)
+    /// <summary>Bar and heart swing between their own colour and red, and the heart swells, while health is low.</summary>
+    private void PulseLowHealth()
     {
-        isUpgradesVisible = value;
-        upgradePanel?.SetActive(value);
-    }
+        var p = (MathF.Sin(10 * Time.Now) + 1) * 0.5f;
+        if (healthBar is not null)
+        {
+            healthBar.Color = ColorRgba.Lerp(originalHealthColor, ColorRgba.Red, p);
+        }
 
-    public void ToggleSpecialPanel(bool value)
-    {
-        isSpecialPanelShown = value;
-        specialPanel?.SetActive(value);
+        if (heartImage is not null)
+        {
+            heartImage.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.05f), p);
+            heartImage.Color = ColorRgba.Lerp(originalHealthColor, ColorRgba.Red, p);
+        }
+
+        if (levelCompletePanel is { ActiveSelf: true })
+        {
+            audience?.StopSuspenseSound();
+        }
     }
 
     private static void Show(UiText? label, string text)
@@ -76,6 +132,15 @@ public sealed partial class UI : Component
         if (label is not null)
         {
             label.Text = text;
+        }
+    }
+
+    private static void SetSprite(UiButton? button, Sprite? sprite)
+    {
+        var image = button?.GetComponent<UiImage>();
+        if (image is not null)
+        {
+            image.Sprite = sprite;
         }
     }
 }

@@ -44,6 +44,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         BuildHints(canvas);
         BuildSpecialPanel(canvas);
         BuildLevelComplete(canvas, level);
+        new HudMenusBuilder(ui, Hud).Build(canvas);
     }
 
     private void BuildTopBar(SceneObject canvas)

@@ -96,6 +96,7 @@ internal static class LevelSceneBuilder
         level.image = hud.WinImage;
         level.physicsMaterial = stackMaterial;
         hud.Hud.level = level;
+        hud.Hud.audience = audience;
         hitZone.getdisc = level;
         if (theme.IsBonus)
         {

@@ -51,12 +51,16 @@ internal sealed class UiFactory(Scene scene)
         return label;
     }
 
-    /// <summary>A rounded button with a caption; the handler runs on each press.</summary>
-    public UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, ColorRgba color, Action onClick)
+    /// <summary>A rounded button with a caption; the handler, if given here, runs on each press.</summary>
+    public UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, ColorRgba color, Action? onClick = null)
     {
         var image = Image(parent, name, anchor, position, size, color, Sprites.Rounded);
         var button = image.SceneObject.AddComponent<UiButton>();
-        button.AddClickHandler(onClick);
+        if (onClick is not null)
+        {
+            button.AddClickHandler(onClick);
+        }
+
         if (caption.Length > 0)
         {
             Text(image.SceneObject, "Caption", Middle, Vector2.Zero, size, caption, size.Y * 0.45f, ColorRgba.White);
