@@ -1,9 +1,11 @@
 using Brontavel.Engine.Audio;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device;
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Threading;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
@@ -28,6 +30,8 @@ public sealed class EngineRuntime
         Routines = new RoutineRunner(Clock);
         Scenes = new SceneDirector(scenes, this);
         Ui = new UiEventSystem(Screen, Input, () => Scenes.Current);
+        MainThread = new MainThreadQueue();
+        Ads = new LocalAdService(Clock, MainThread.Workers, () => Scenes.Current);
     }
 
     public GameClock Clock { get; }
@@ -52,6 +56,10 @@ public sealed class EngineRuntime
 
     public UiEventSystem Ui { get; }
 
+    public MainThreadQueue MainThread { get; }
+
+    public LocalAdService Ads { get; }
+
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is open yet.");
 
     /// <summary>Opens the first scene; it is built at once and plays from the next frame.</summary>
@@ -67,7 +75,8 @@ public sealed class EngineRuntime
         Clock.Advance(frameSeconds);
         var scene = Scene;
 
-        // 1. Input for the frame is latched; focus reports and UI presses follow from it.
+        // 1. Input for the frame is latched; focus reports and UI presses follow from it, then
+        //    due ad events and the work other threads posted for the main thread.
         Input.Latch();
         if (Input.FocusChanged)
         {
@@ -76,6 +85,8 @@ public sealed class EngineRuntime
         }
 
         Ui.DeliverPress();
+        Ads.RaiseDue();
+        MainThread.Drain();
 
         // 2. Fixed physics steps, each followed by its trigger reports.
         scene.Physics.Simulate(frameSeconds);

@@ -14,6 +14,7 @@ internal static class ClassWideState
     {
         Level.ResetRunState();
         PlayerSetting.ResetRunState();
+        Upgrades.ResetRunState();
         HitZone.isColliding = false;
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Desktop.Window;
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.Hosting;
 
 namespace Brontavel.Desktop.CommandLine;
@@ -18,6 +19,16 @@ internal static class CommandLineApp
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: tap whenever a strike can start, continue or retry when a level ends" };
+
+    private static readonly Dictionary<string, AdBehaviour> AdModes = new()
+    {
+        ["fill"] = AdBehaviour.Fill,
+        ["no-fill"] = AdBehaviour.NoFill,
+        ["fail-show"] = AdBehaviour.FailShow,
+        ["slow"] = AdBehaviour.Slow,
+    };
+
+    private static readonly Option<string> AdsOption = new("--ads") { Description = "How the local ad service behaves: videos fill, fail to load, fail to show or load slowly", DefaultValueFactory = _ => "fill" };
 
     public static int Run(string[] args)
     {
@@ -41,11 +52,12 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay })
         {
             root.Options.Add(option);
         }
 
+        AdsOption.AcceptOnlyFromAmong([.. AdModes.Keys]);
         WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
         SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
         Seconds.Validators.Add(result =>
@@ -96,6 +108,7 @@ internal static class CommandLineApp
             LogToConsole = headless,
             Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
+            Ads = AdModes[parsed.GetValue(AdsOption)!],
         };
 
         using var host = new GameHost(options);

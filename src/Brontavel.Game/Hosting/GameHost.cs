@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
+        Runtime.Ads.Behaviour = options.Ads;
         fileLog = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
         Runtime.Log.AddSink(fileLog);
         Runtime.Log.AddSink(Captured);

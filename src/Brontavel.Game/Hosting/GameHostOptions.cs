@@ -1,3 +1,4 @@
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Game.Hosting;
@@ -26,4 +27,7 @@ public sealed record GameHostOptions
 
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }
+
+    /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
+    public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;
 }

@@ -1,12 +1,63 @@
+using Brontavel.Engine.Core;
+using Brontavel.Game.Common;
+using Brontavel.Game.Progress;
+
 namespace Brontavel.Game.LevelPlay;
 
-// The level's own reward callback: the god-hammer offer's video reports here.
+// The rewarded offers: double coins and another hit at the level's end, the god hammer during play.
 public sealed partial class Level
 {
+    /// <summary>The god-hammer offer's button: the level is already the video's callback, registered at start.</summary>
+    public void HitMavrok() => rewardAd?.LoadRewardedVideo();
+
+    public void DoubleReward()
+    {
+        PlayerSetting.isAnotherHit = false;
+        rewardAd?.SetRewardCallback(SceneObject.AddComponent<DoubleCoin>());
+        rewardAd?.LoadRewardedVideo();
+    }
+
+    public void AnotherHit()
+    {
+        rewardAd?.SetRewardCallback(SceneObject.AddComponent<AnOtherHit>());
+        rewardAd?.LoadRewardedVideo();
+    }
+
     public void onRewardSuccess() => isMavrokEnable = true;
 
     public void onRewardFailed()
     {
         // A failed video leaves the offer as it was; the player may ask again.
+    }
+
+    /// <summary>Twice the level's reward once more, on top of what the level already paid.</summary>
+    public sealed class DoubleCoin : Component, RewardVideoCallBack
+    {
+        public void onRewardSuccess()
+        {
+            PlayerSetting.Coins += (int)(reward + reward);
+            PlayerSetting.isAnotherHit = false;
+            Scene.Runtime.Scenes.Load(SceneIndexFor(PlayerSetting.Level));
+        }
+
+        public void onRewardFailed()
+        {
+            // Nothing is lost; the offer stays on the panel.
+        }
+    }
+
+    /// <summary>One more blow at the lost level's last disc, rebuilt as it was.</summary>
+    public sealed class AnOtherHit : Component, RewardVideoCallBack
+    {
+        public void onRewardSuccess()
+        {
+            PlayerSetting.isAnotherHit = true;
+            Scene.Runtime.Scenes.Reload();
+        }
+
+        public void onRewardFailed()
+        {
+            // Nothing is lost; the offer stays on the panel.
+        }
     }
 }

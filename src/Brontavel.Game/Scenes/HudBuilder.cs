@@ -4,6 +4,7 @@ using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -32,7 +33,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     public UiImage WinImage { get; private set; } = null!;
 
     /// <summary>Builds the canvas; the buttons call the level, which is made after it.</summary>
-    public void Build(Func<Level> level)
+    public void Build(Func<Level> level, RewardedVideoAdScene rewardAd)
     {
         var canvas = ui.Canvas("Canvas");
         Canvas = canvas;
@@ -40,11 +41,11 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.setting = canvas.AddComponent<Setting>();
         BuildTopBar(canvas);
         BuildPowerBar(canvas);
-        BuildUpgradesPanel(canvas);
+        BuildUpgradesPanel(canvas, rewardAd);
         BuildHints(canvas);
         BuildSpecialPanel(canvas);
         BuildLevelComplete(canvas, level);
-        new HudMenusBuilder(ui, Hud).Build(canvas);
+        new HudMenusBuilder(ui, Hud, level).Build(canvas);
     }
 
     private void BuildTopBar(SceneObject canvas)
@@ -92,13 +93,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     private UiText ScaleLabel(SceneObject root, string name, float x) =>
         ui.Text(root, name, UiFactory.Middle, new Vector2(x, -80), new Vector2(120, 56), "0", 40, ColorRgba.White);
 
-    private void BuildUpgradesPanel(SceneObject canvas)
+    private void BuildUpgradesPanel(SceneObject canvas, RewardedVideoAdScene rewardAd)
     {
-        var panel = ui.Image(canvas, "Upgrades", UiFactory.Top, new Vector2(0, -400), new Vector2(700, 200), Palette.PanelDark, Sprites.Panel).SceneObject;
-        Upgrades = panel.AddComponent<Upgrades>();
-        ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -45), new Vector2(800, 60), "UPGRADES", 44, Palette.Gold);
-        ui.Text(panel, "Hint", UiFactory.Middle, new Vector2(0, -30), new Vector2(660, 60), "Coins make you hit harder", 36, ColorRgba.White);
-        Hud.upgradePanel = panel;
+        Upgrades = new UpgradesPanelBuilder(scene, ui).Build(canvas, PowerBar, rewardAd);
+        Hud.upgradePanel = Upgrades.SceneObject;
     }
 
     private void BuildHints(SceneObject canvas)
@@ -115,6 +113,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         var panel = ui.Image(canvas, "GodHammerOffer", new Vector2(1, 0.5f), new Vector2(-150, 200), new Vector2(240, 260), Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Image(panel, "Icon", UiFactory.Middle, new Vector2(0, 20), new Vector2(120, 140), Palette.GodHammer, Sprites.Bolt);
         ui.Text(panel, "Caption", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 50), "GOD HAMMER", 30, Palette.Gold);
+        panel.SetActive(false);
         Hud.specialPanel = panel;
     }
 

@@ -3,12 +3,13 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
+using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Scenes;
 
 /// <summary>The HUD's menus and dialogs: settings, information, the exit dialog, and the rewarded offers' buttons.</summary>
-internal sealed class HudMenusBuilder(UiFactory ui, UI hud)
+internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
@@ -17,6 +18,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud)
         BuildSettings(canvas);
         BuildInfo(canvas);
         BuildExitDialog(canvas);
+        BuildOfferButtons();
     }
 
     private void BuildSettings(SceneObject canvas)
@@ -70,6 +72,15 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud)
         ui.Button(dialog, "Stay", UiFactory.Bottom, new Vector2(-200, 130), new Vector2(340, 120), "STAY", Palette.ButtonGreen, hud.CloseDialog);
         ui.Button(dialog, "Quit", UiFactory.Bottom, new Vector2(200, 130), new Vector2(340, 120), "QUIT", Palette.HealthRed, hud.Exit);
         hud.exitDialog = dialog;
+    }
+
+    private void BuildOfferButtons()
+    {
+        var panel = hud.levelCompletePanel!;
+        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 280), new Vector2(560, 120), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
+        hud.anotherHitButton = ui.Button(hud.levelLost!, "AnotherHit", UiFactory.Middle, new Vector2(0, -60), new Vector2(560, 120), "ONE MORE HIT (VIDEO)", Palette.ButtonOrange, () => level().AnotherHit()).SceneObject;
+        hud.anotherHitButton.SetActive(false);
+        hud.specialPanel!.AddComponent<UiButton>().AddClickHandler(() => level().HitMavrok());
     }
 
     /// <summary>A centred panel with a title, hidden until asked for; it covers the playfield so taps stop there.</summary>

@@ -55,7 +55,8 @@ internal static class LevelSceneBuilder
 
         Level? level = null;
         var hud = new HudBuilder(scene, theme.SkyText);
-        hud.Build(() => level!);
+        hud.Build(() => level!, rewardAd);
+        AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
         var cast = scene.CreateObject("Characters");
         var players = new List<SceneObject>();

@@ -1,3 +1,4 @@
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Game.Hosting;
@@ -18,7 +19,7 @@ public sealed class TestGame : IDisposable
     public GameHost Host { get; }
 
     /// <summary>Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.</summary>
-    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null)
+    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill)
     {
         var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -29,13 +30,13 @@ public sealed class TestGame : IDisposable
             saved(store);
         }
 
-        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 7 }));
+        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 7, Ads = ads }));
     }
 
     /// <summary>Starts a run and plays until the saved level's scene has taken over and started.</summary>
-    public static TestGame InLevel(Action<PreferenceStore>? saved = null)
+    public static TestGame InLevel(Action<PreferenceStore>? saved = null, AdBehaviour ads = AdBehaviour.Fill)
     {
-        var game = Start(saved);
+        var game = Start(saved, ads: ads);
         game.Host.RunFrames(3);
         return game;
     }

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
+
+namespace Brontavel.Engine.Device.Ads;
+
+/// <summary>
+/// The full-screen video as ordinary UI objects in the open scene: a dark backdrop that takes the
+/// pointer, a countdown and a close button. Hosts draw it like any other canvas.
+/// </summary>
+public sealed class VideoOverlay
+{
+    public const string RootName = "Video Ad";
+    public const string ClosePath = RootName + "/Close";
+
+    private static readonly ColorRgba Backdrop = new(0.03f, 0.03f, 0.05f, 0.94f);
+    private static readonly ColorRgba CloseColor = new(0.32f, 0.34f, 0.4f);
+    private static readonly Sprite CloseSprite = new("video-close", SpriteShape.RoundedRectangle, 0.35f);
+
+    private readonly SceneObject root;
+    private readonly UiText countdown;
+    private int shownSeconds = -1;
+
+    private VideoOverlay(SceneObject root, UiText countdown)
+    {
+        this.root = root;
+        this.countdown = countdown;
+    }
+
+    /// <summary>The scene it stood in has ended, or something destroyed it.</summary>
+    internal bool IsGone => root.IsDestroyed;
+
+    internal static VideoOverlay Create(Scene scene, Action onClose)
+    {
+        var root = scene.CreateObject(RootName);
+        root.AddComponent<Canvas>();
+
+        var backdrop = scene.CreateObject("Backdrop", root);
+        backdrop.AddComponent<UiRect>().Stretch();
+        backdrop.AddComponent(new UiImage { Color = Backdrop });
+        // A button with nothing to do takes every press the close button does not, so nothing under the video is pressed.
+        backdrop.AddComponent<UiButton>();
+
+        var countdown = Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
+            .AddComponent(new UiText { FontSize = 72, Color = ColorRgba.White });
+
+        var close = Place(scene, root, "Close", Vector2.One, new Vector2(-150, -120), new Vector2(220, 100));
+        close.AddComponent(new UiImage { Color = CloseColor, Sprite = CloseSprite });
+        close.AddComponent<UiButton>().AddClickHandler(onClose);
+        var caption = scene.CreateObject("Caption", close);
+        caption.AddComponent<UiRect>().Stretch();
+        caption.AddComponent(new UiText { Text = "Close", FontSize = 44, Color = ColorRgba.White });
+
+        return new VideoOverlay(root, countdown);
+    }
+
+    /// <summary>Shows whole seconds left; the text changes only when the number does.</summary>
+    internal void ShowSecondsLeft(int seconds)
+    {
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    internal void ShowRewardEarned() => countdown.Text = "Reward earned";
+
+    internal void Remove()
+    {
+        if (!root.IsDestroyed)
+        {
+            root.Scene!.Destroy(root);
+        }
+    }
+
+    private static SceneObject Place(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = scene.CreateObject(name, parent);
+        var rect = node.AddComponent<UiRect>().Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return node;
+    }
+}
