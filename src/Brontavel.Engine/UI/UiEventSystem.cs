@@ -19,8 +19,12 @@ public sealed class UiEventSystem
         this.scene = scene;
     }
 
-    /// <summary>Whether the pointer is over at least one UI element this frame.</summary>
-    public bool IsPointerOverElement() => HitTest(input.PointerPosition, hits) > 0;
+    // Set when this frame's press landed on the UI: a button it pressed may hide itself at once,
+    // and the same press must not then fall through to the playfield below.
+    private bool pressTakenByUi;
+
+    /// <summary>Whether the pointer is over at least one UI element this frame, or this frame's press was.</summary>
+    public bool IsPointerOverElement() => pressTakenByUi || HitTest(input.PointerPosition, hits) > 0;
 
     /// <summary>Fills <paramref name="results"/> with the elements under a screen position, topmost first; returns how many.</summary>
     public int HitTest(Vector2 screenPosition, List<UiElement> results)
@@ -45,20 +49,28 @@ public sealed class UiEventSystem
         return results.Count;
     }
 
-    /// <summary>A press over an interactable button clicks the topmost one.</summary>
+    /// <summary>
+    /// A press goes to the topmost element under the pointer: the button it belongs to (its own
+    /// object's or an ancestor's, so an icon on a button counts) is clicked; anything else swallows it.
+    /// </summary>
     internal void DeliverPress()
     {
-        if (!input.PointerPressed || HitTest(input.PointerPosition, hits) == 0)
+        pressTakenByUi = input.PointerPressed && HitTest(input.PointerPosition, hits) > 0;
+        if (!pressTakenByUi)
         {
             return;
         }
 
-        foreach (var element in hits)
+        for (var node = hits[0].SceneObject; node is not null; node = node.Parent)
         {
-            var button = element.GetComponent<UiButton>();
-            if (button is not null && button.IsActiveAndEnabled)
+            var button = node.GetComponent<UiButton>();
+            if (button is not null)
             {
-                button.Click();
+                if (button.IsActiveAndEnabled)
+                {
+                    button.Click();
+                }
+
                 return;
             }
         }

@@ -7,8 +7,11 @@ namespace Brontavel.Game.LevelPlay;
 // The rewarded offers: double coins and another hit at the level's end, the god hammer during play.
 public sealed partial class Level
 {
-    /// <summary>The god-hammer offer's button: the level is already the video's callback, registered at start.</summary>
-    public void HitMavrok() => rewardAd?.LoadRewardedVideo();
+    /// <summary>
+    /// The god-hammer offer's button. The upgrades panel shares the driver and may have made one of
+    /// its handlers the callback since the level registered itself, so the level registers again.
+    /// </summary>
+    public void HitMavrok() => rewardAd?.ShowRewardedVideo(this);
 
     public void DoubleReward()
     {

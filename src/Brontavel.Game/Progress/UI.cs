@@ -69,6 +69,7 @@ public sealed partial class UI : Component
         }
 
         originalHealthColor = healthBar?.Color ?? ColorRgba.White;
+        SetPower(PlayerSetting.Power);
         settingButton?.AddClickHandler(ShowSettings);
         closeSettingButton?.AddClickHandler(HideSettings);
         soundButton?.AddClickHandler(ToggleSound);

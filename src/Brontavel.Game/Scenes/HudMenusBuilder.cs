@@ -33,8 +33,8 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-180, 60), hud.soundOnSprite);
-        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(180, 60), hud.vibrationOnSprite);
+        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-180, 130), hud.soundOnSprite);
+        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(180, 130), hud.vibrationOnSprite);
         ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 250), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
         hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
@@ -42,11 +42,11 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
     {
-        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(200, 200)).SceneObject;
+        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(170, 170)).SceneObject;
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
-        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -40), new Vector2(300, 60), caption, 40, ColorRgba.White);
+        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(300, 50), caption, 36, ColorRgba.White);
         return handle;
     }
 

@@ -1,4 +1,5 @@
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -9,6 +10,7 @@ public class TapGateTests
     public static TheoryData<string, Action<TestGame>> Refusals => new()
     {
         { "over a button", game => game.Host.Press("Canvas/CharacterButton") },
+        { "on a button that closes its panel", game => { game.Host.Require<UI>().ShowSettings(); game.Host.Press("Canvas/Settings/Close"); } },
         { "over the HUD", game => game.Host.Press("Canvas/HUD/Health") },
         { "dialog open", game => { game.Host.Require<Level>().isDialogOpen = true; game.Host.TapPlayfield(); } },
         { "strike under way", game => { game.Host.Require<Level>().isHitting = true; game.Host.TapPlayfield(); } },

@@ -40,8 +40,6 @@ public sealed class VideoOverlay
         var backdrop = scene.CreateObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().Stretch();
         backdrop.AddComponent(new UiImage { Color = Backdrop });
-        // A button with nothing to do takes every press the close button does not, so nothing under the video is pressed.
-        backdrop.AddComponent<UiButton>();
 
         var countdown = Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
             .AddComponent(new UiText { FontSize = 72, Color = ColorRgba.White });
