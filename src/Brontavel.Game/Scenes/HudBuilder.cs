@@ -125,7 +125,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(won, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL COMPLETE!", 82, Palette.Gold);
         BuildIndicator(won);
-        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -230), new Vector2(150, 150), Palette.Gold, new("star", SpriteShape.Star));
+        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -215), new Vector2(130, 130), Palette.Gold, new("star", SpriteShape.Star));
         WinImage.Enabled = false;
         Hud.levelWon = won;
         var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
@@ -133,15 +133,15 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), "Out of health!", 48, ColorRgba.White);
         Hud.lowHealth.SceneObject.SetActive(false);
         Hud.levelLost = lost;
-        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, 120), new Vector2(100, 100), Palette.Gold, Sprites.Coin);
-        Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(60, 120), new Vector2(300, 100), "0", 80, ColorRgba.White, TextAlignment.Left);
+        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, 100), new Vector2(100, 100), Palette.Gold, Sprites.Coin);
+        Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(60, 100), new Vector2(300, 100), "0", 80, ColorRgba.White, TextAlignment.Left);
         Hud.continueButton = ui.Button(panel, "Continue", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
         Hud.retryButton = ui.Button(panel, "Retry", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
     }
 
     private void BuildIndicator(SceneObject won)
     {
-        var indicator = ui.Image(won, "Indicator", UiFactory.Middle, new Vector2(0, -140), new Vector2(720, 40), Palette.Ink, Sprites.Bar).SceneObject;
+        var indicator = ui.Image(won, "Indicator", UiFactory.Middle, new Vector2(0, -30), new Vector2(720, 40), Palette.Ink, Sprites.Bar).SceneObject;
         Hud.levelIndicatorBar = ui.Image(indicator, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(720, 40), Palette.Gold, Sprites.Bar);
         Hud.levelIndicatorBar.FillAmount = 0;
         Hud.Slots = new UiText[4];
