@@ -24,6 +24,7 @@ internal static class BonusSceneContent
         crystal.Transform.LocalScale = new Vector3(0.9f, 1.3f, 0.9f);
         crystal.Transform.LocalRotation = Transform.EulerRotation(new Vector3(0, 45, 0));
         crystal.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Sphere, Material = new RenderMaterial("crystal", Palette.Gold, Glow: 0.45f) });
+        crystal.AddComponent(new Rotate { speed = 40 });
 
         // The strike lands where the hammer meets the foot of the pedestal.
         var target = scene.CreateObject("Target", artifact);

@@ -50,7 +50,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var bar = ui.Rect(canvas, "HUD", UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
+        // The bar keeps clear of notches and rounded corners: it hangs from the top of the safe area.
+        var safe = ui.Rect(canvas, "SafeArea", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
+        safe.AddComponent<SafeAreaFitter>();
+        var bar = ui.Rect(safe, "HUD", UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
         var health = ui.Image(bar, "Health", new Vector2(0, 0.5f), new Vector2(250, 20), new Vector2(420, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
         Hud.healthBar = ui.Image(health, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(404, 48), Palette.HealthGreen, Sprites.Bar);
         Hud.heartImage = ui.Image(health, "Heart", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(96, 88), Palette.HealthRed, Sprites.Heart);
@@ -102,7 +105,11 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     private void BuildHints(SceneObject canvas)
     {
         TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
-        InfoImage = ui.Image(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 180), new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
+        TapToHit.AddComponent(new Flash { speed = 6 });
+        // The hand taps the air beside the bar: it swings about its holder's anchor.
+        InfoImage = ui.Rect(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 180), new Vector2(110, 130)).SceneObject;
+        var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
+        hand.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
         var characters = ui.Button(canvas, "CharacterButton", UiFactory.TopLeft, new Vector2(110, -330), new Vector2(150, 150), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
         ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 110), ColorRgba.White, Sprites.Person);
         CharacterButton = characters.SceneObject;

@@ -11,7 +11,7 @@ public class TapGateTests
     {
         { "over a button", game => game.Host.Press("Canvas/CharacterButton") },
         { "on a button that closes its panel", game => { game.Host.Require<UI>().ShowSettings(); game.Host.Press("Canvas/Settings/Close"); } },
-        { "over the HUD", game => game.Host.Press("Canvas/HUD/Health") },
+        { "over the HUD", game => game.Host.Press("Canvas/SafeArea/HUD/Health") },
         { "dialog open", game => { game.Host.Require<Level>().isDialogOpen = true; game.Host.TapPlayfield(); } },
         { "strike under way", game => { game.Host.Require<Level>().isHitting = true; game.Host.TapPlayfield(); } },
         { "hammer in contact", game => { HitZone.isColliding = true; game.Host.TapPlayfield(); } },

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brontavel.Engine.Audio;
+using Brontavel.Engine.UI;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+
+namespace Brontavel.Game.Tests.Strike;
+
+public class EffectsTests
+{
+    [Fact]
+    public void EachBlowSwingsTheCameraToTheOtherSide()
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+        var states = new List<string>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            level.OnDiscHit(false, 1, 16, null);
+            states.Add(level.cameraController!.cameraAnimator!.CurrentState);
+        }
+
+        Assert.Equal(["Camera Rotate Right", "Camera Rotate Left", "Camera Rotate Right"], states);
+    }
+
+    [Fact]
+    public void TheSuspenseSoundsDoNotRestartAndAQuietCounterIsLeftAlone()
+    {
+        using var game = TestGame.InLevel();
+        var crowd = game.Host.Require<Audience>();
+        crowd.heartBeat!.Clip = crowd.Suspense!.Clip = new AudioClip("loop", new float[44100 * 10], 44100);
+        crowd.PlaySuspenseSound();
+        game.Host.RunFor(1);
+        var position = crowd.heartBeat.PlaybackPosition;
+
+        crowd.PlaySuspenseSound();
+        crowd.StopCounterSound();
+
+        Assert.Equal(position, crowd.heartBeat.PlaybackPosition);
+        Assert.False(crowd.counterSound!.IsPlaying);
+        crowd.StopSuspenseSound();
+        Assert.False(crowd.heartBeat.IsPlaying || crowd.Suspense.IsPlaying);
+    }
+
+    [Fact]
+    public void AFlashPulsesInThePlaneAndAShakeSwingsAboutTheOrigin()
+    {
+        using var game = TestGame.InLevel();
+        var flash = game.Host.Scene.CreateObject("Pulse").AddComponent(new Flash { speed = 0 });
+        var shake = game.Host.Scene.CreateObject("Shaker").AddComponent(new Shake());
+        shake.Transform.Position = new Vector3(5, 5, 5);
+
+        game.Host.RunFor(1);
+
+        Assert.Equal(new Vector3(0.95f, 0.95f, 0), flash.Transform.LocalScale);
+        var a = MathF.Sin(game.Host.Runtime.Clock.Now);
+        Assert.Equal(new Vector3(a, a, a), shake.Transform.Position);
+    }
+
+    [Fact]
+    public void TheSafeAreaBecomesTheRectanglesAnchors()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.Runtime.Screen.Resize(1080, 2340);
+        game.Host.Runtime.Screen.SetSafeArea(new ScreenRect(0, 80, 1080, 2180));
+        var panel = game.Host.Scene.CreateObject("Panel", game.Host.Find("Canvas"));
+        var rect = panel.AddComponent(new UiRect());
+
+        panel.AddComponent<SafeAreaFitter>();
+
+        Assert.Equal(0, rect.AnchorMin.X);
+        Assert.Equal(0.0342f, rect.AnchorMin.Y, 4);
+        Assert.Equal((1f, 0.9658f), (rect.AnchorMax.X, MathF.Round(rect.AnchorMax.Y, 4)));
+    }
+}
