@@ -22,6 +22,9 @@ public sealed class EngineRuntime
         Clock = new GameClock();
         Log = new DebugLog(() => Clock.NowPrecise);
         Random = new RandomSource(seed);
+
+        // Effects draw from their own source, so how much sparks fly never changes how the game plays.
+        EffectsRandom = new RandomSource(seed ^ 0x5EEDF00DUL);
         Input = new InputState();
         Screen = new ScreenInfo();
         Audio = new AudioSystem();
@@ -39,6 +42,8 @@ public sealed class EngineRuntime
     public DebugLog Log { get; }
 
     public RandomSource Random { get; }
+
+    public RandomSource EffectsRandom { get; }
 
     public InputState Input { get; }
 
@@ -103,6 +108,7 @@ public sealed class EngineRuntime
 
         // 6. Animators and particles advance.
         scene.AdvanceAnimators(frameSeconds);
+        scene.AdvanceParticles(frameSeconds);
 
         // 7. Deferred destroys, then a pending scene load.
         scene.FlushDestroyed();

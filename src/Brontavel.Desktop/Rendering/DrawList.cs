@@ -1,4 +1,5 @@
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
 using Brontavel.Engine.Rendering;
 
 namespace Brontavel.Desktop.Rendering;
@@ -17,11 +18,15 @@ internal sealed class DrawList
 
     public List<WorldText> Labels { get; } = [];
 
+    /// <summary>Effects with particles in flight, shown or not: a hidden effect's last particles still finish.</summary>
+    public List<ParticleEffect> Particles { get; } = [];
+
     public void Collect(Scene scene)
     {
         Opaque.Clear();
         Translucent.Clear();
         Labels.Clear();
+        Particles.Clear();
         Light = null;
         Camera = scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
 
@@ -35,6 +40,9 @@ internal sealed class DrawList
                     break;
                 case WorldText label when label.Text.Length > 0 && label.IsActiveAndEnabled:
                     Labels.Add(label);
+                    break;
+                case ParticleEffect effect when effect.Live.Length > 0:
+                    Particles.Add(effect);
                     break;
                 case DirectionalLight light when Light is null && light.IsActiveAndEnabled:
                     Light = light;

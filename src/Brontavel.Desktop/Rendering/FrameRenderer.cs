@@ -5,11 +5,12 @@ using Brontavel.Engine.UI;
 
 namespace Brontavel.Desktop.Rendering;
 
-/// <summary>Draws one whole frame of a scene: the 3-D view, the labels floating in it, then the UI on top.</summary>
+/// <summary>Draws one whole frame of a scene: the 3-D view, its particles, the labels floating in it, then the UI on top.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly DrawList list = new();
     private readonly SceneRenderer scene = new();
+    private readonly ParticleRenderer particles = new();
     private readonly FontLibrary fonts;
     private readonly WorldTextRenderer labels;
     private readonly UiRenderer ui;
@@ -30,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
         scene.Draw(list, shake);
         if (scene.View is { } view)
         {
+            particles.Draw(list.Particles, view);
             labels.Draw(list.Labels, view, screen);
         }
 
@@ -39,6 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         fonts.Dispose();
+        particles.Dispose();
         scene.Dispose();
     }
 }

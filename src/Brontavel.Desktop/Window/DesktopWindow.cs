@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brontavel.Desktop.Audio;
 using Brontavel.Desktop.Rendering;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.UI;
@@ -45,8 +46,9 @@ public static class DesktopWindow
 
         int exitCode;
         using (var renderer = new FrameRenderer(host.Runtime.Log))
+        using (var sound = SoundOutput.Open(host.Runtime.Log))
         {
-            exitCode = Play(host, options, renderer);
+            exitCode = Play(host, options, renderer, sound);
         }
 
         Raylib.CloseWindow();
@@ -55,7 +57,7 @@ public static class DesktopWindow
         return exitCode;
     }
 
-    private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer)
+    private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound)
     {
         var runtime = host.Runtime;
         var screen = runtime.Screen;
@@ -80,6 +82,7 @@ public static class DesktopWindow
                 input.Poll(screen.Height);
                 var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 host.Step(frameSeconds);
+                sound.Follow(runtime.Audio, host.Scene);
                 shake.Advance(frameSeconds);
                 played += frameSeconds;
                 running = !(Raylib.WindowShouldClose() || host.QuitRequested || (options.Seconds is { } limit && played >= limit));

@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Component> notCreated = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Animation.Animator> animators = [];
+    private readonly List<Particles.ParticleEffect> particleEffects = [];
     private bool building = true;
 
     internal Scene(string name, int buildIndex, EngineRuntime runtime)
@@ -158,6 +159,7 @@ public sealed class Scene
         }
 
         if (component is Animation.Animator animator) animators.Add(animator);
+        if (component is Particles.ParticleEffect effect) particleEffects.Add(effect);
 
         if (building)
         {
@@ -225,6 +227,23 @@ public sealed class Scene
             else if (animator.HasStarted && animator.IsActiveAndEnabled)
             {
                 animator.Advance(frameSeconds);
+            }
+        }
+    }
+
+    /// <summary>Moves every effect's particles on, hidden ones too, so that what they already emitted finishes.</summary>
+    internal void AdvanceParticles(float frameSeconds)
+    {
+        for (var i = 0; i < particleEffects.Count; i++)
+        {
+            var effect = particleEffects[i];
+            if (effect.IsDestroyed)
+            {
+                particleEffects.RemoveAt(i--);
+            }
+            else
+            {
+                effect.Advance(frameSeconds, Runtime.EffectsRandom);
             }
         }
     }

@@ -15,6 +15,9 @@ internal static class CharacterClips
 {
     private const float IdleSeconds = 2f;
 
+    // The swoosh starts as the hammer leaves the top of its wind-up.
+    private const float SwooshAt = 0.3f;
+
     // Normal blows wind up to the shoulder and come down evenly; medium ones a little higher and
     // quicker; hard ones from high above the head, faster, with a step in and a harder bounce.
     // The second of each strength comes from over the right shoulder, the third from the left.
@@ -91,7 +94,8 @@ internal static class CharacterClips
         animator.AddState(Player.IdleState, Idle(rig), loops: true);
         foreach (var swing in Swings)
         {
-            animator.AddState(Player.ANIMATION_PREFIX + swing.Name, swing.ToMotion(rig).ToClip(rig), next: Player.IdleState);
+            var clip = swing.ToMotion(rig).ToClip(rig).Event(SwooshAt, nameof(AnimationSounds.PlaySwooshSound));
+            animator.AddState(Player.ANIMATION_PREFIX + swing.Name, clip, next: Player.IdleState);
         }
 
         animator.AddState(Player.ANIMATION_PREFIX + "Winning 1", SpinningHop(rig).ToClip(rig), next: Player.IdleState);

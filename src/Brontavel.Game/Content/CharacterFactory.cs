@@ -1,8 +1,10 @@
 using System.Numerics;
 using Brontavel.Engine.Animation;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -42,7 +44,7 @@ internal static class CharacterFactory
         // The head is a moving trigger: the volumes it swings through feel it, the stack does not.
         head.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 1f, IsTrigger = true });
         head.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
-        head.AddComponent<Hammer>();
+        head.AddComponent<Hammer>().hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
         player.casualHammer = hammer;
 
         var godHammer = scene.CreateObject("MavrokHammer", armature);
@@ -56,7 +58,16 @@ internal static class CharacterFactory
         godHead.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
         godHammer.SetActive(false);
         player.mavrokHammer = godHammer;
+        var sounds = SoundBank.Shared;
+        player.mavrokHammerFall = root.AddSound(sounds.GodHammerFall);
+        player.mavrokHammerForce = root.AddSound(sounds.GodHammerForce);
+        player.mavrokHammerHit = root.AddSound(sounds.GodHammerHit);
+        player.thunderSound = root.AddSound(sounds.Thunder);
 
+        root.AddComponent<AnimationSounds>().swooshSound = root.AddSound(sounds.Swoosh);
+        var lightning = scene.CreateObject("Lightning", root);
+        lightning.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        player.lightningParticles = lightning.AddComponent(new ParticleEffect { Look = EffectLooks.Lightning });
         CharacterClips.AddTo(animator);
         animator.Play(Player.IdleState);
         return player;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Particles;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.Strike;
@@ -28,6 +29,13 @@ internal static class StackTemplates
         // Labels float over the disc's middle, wherever the camera swings.
         disc.powerLabel = label.AddComponent<WorldText>();
         disc.powerLabel.Size = 0.38f;
+
+        // Sparks fly from the face the hammer meets; the hit zone shows them at each blow.
+        var sparks = new SceneObject("ImpactParticles");
+        sparks.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        sparks.Transform.LocalPosition = new Vector3(0, 0, -DiscRadius);
+        sparks.SetActive(false);
+        disc.impactParticles = sparks.AddComponent(new ParticleEffect { Look = EffectLooks.HitSparks });
         return new ObjectTemplate(root);
     }
 

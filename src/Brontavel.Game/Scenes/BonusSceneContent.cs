@@ -31,7 +31,7 @@ internal static class BonusSceneContent
         target.Transform.LocalPosition = new Vector3(0, 0.4f, -0.75f);
         target.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 0.8f, 0.6f), IsTrigger = true });
         var hit = target.AddComponent<Artifact>();
-        scene.CreateObject("Fireworks", target).AddComponent<ParticleEffect>();
+        scene.CreateObject("Fireworks", target).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
 
         var ui = new UiFactory(scene);
         var reading = ui.Text(canvas, "PowerReading", UiFactory.Middle, new Vector2(0, 430), new Vector2(900, 220), "0", 200, Palette.Gold);

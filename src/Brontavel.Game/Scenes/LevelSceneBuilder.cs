@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brontavel.Engine.Audio;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.Content;
+using Brontavel.Game.Content.Sound;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Strike;
@@ -50,8 +50,8 @@ internal static class LevelSceneBuilder
         var services = scene.CreateObject("Services");
         var rewardAd = services.AddComponent<RewardedVideoAdScene>();
         var audience = BuildAudience(scene);
-        var slideSound = scene.CreateObject("Slide Sound").AddComponent<SoundSource>();
-        var smashHit = scene.CreateObject("Smash Sound").AddComponent<SoundSource>();
+        var slideSound = scene.CreateObject("Slide Sound").AddSound(SoundBank.Shared.Slide);
+        var smashHit = scene.CreateObject("Smash Sound").AddSound(SoundBank.Shared.Smash);
 
         Level? level = null;
         var hud = new HudBuilder(scene, theme.SkyText);
@@ -70,7 +70,7 @@ internal static class LevelSceneBuilder
 
         var levelObject = scene.CreateObject("Level");
         levelObject.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        scene.CreateObject("Fireworks", levelObject).AddComponent<ParticleEffect>();
+        scene.CreateObject("Fireworks", levelObject).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
         level = levelObject.AddComponent<Level>();
         level.cameraController = cameraController;
         level.totalDisc = DiscsPerStack;
@@ -135,14 +135,15 @@ internal static class LevelSceneBuilder
     {
         var crowd = scene.CreateObject("Crowd");
         var audience = crowd.AddComponent<Audience>();
-        audience.normalHit = crowd.AddComponent<SoundSource>();
-        audience.goodHit = crowd.AddComponent<SoundSource>();
-        audience.badHit = crowd.AddComponent<SoundSource>();
-        audience.winning = crowd.AddComponent<SoundSource>();
-        audience.loosing = crowd.AddComponent<SoundSource>();
-        audience.counterSound = crowd.AddComponent<SoundSource>();
-        audience.heartBeat = crowd.AddComponent<SoundSource>();
-        audience.Suspense = crowd.AddComponent<SoundSource>();
+        var sounds = SoundBank.Shared;
+        audience.normalHit = crowd.AddSound(sounds.NormalHit);
+        audience.goodHit = crowd.AddSound(sounds.GoodHit);
+        audience.badHit = crowd.AddSound(sounds.BadHit);
+        audience.winning = crowd.AddSound(sounds.Winning);
+        audience.loosing = crowd.AddSound(sounds.Losing);
+        audience.counterSound = crowd.AddSound(sounds.Counter);
+        audience.heartBeat = crowd.AddSound(sounds.Heartbeat, loop: true);
+        audience.Suspense = crowd.AddSound(sounds.Suspense, loop: true);
         return audience;
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brontavel.Engine.Audio;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
+using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
@@ -35,13 +35,13 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
         var power = Card(panel, "Power", "POWER", -CardOffset, Palette.Gold, Sprites.Bolt);
         (upgrades.upgradePower, upgrades.powerText, upgrades.powerCoin) = BuyButton(power, upgrades.UpgradePower);
         (upgrades.rewardUpgradePower, upgrades.powerRewardText) = WatchButton(power, upgrades.RewardUpgradePower);
-        upgrades.powerUpgradeSound = power.AddComponent<SoundSource>();
+        upgrades.powerUpgradeSound = power.AddSound(SoundBank.Shared.PowerUpgrade);
         upgrades.powerLightning = Lightning("Power Lightning");
 
         var health = Card(panel, "Health", "HEALTH", CardOffset, Palette.HealthRed, Sprites.Heart);
         (upgrades.upgradeHealth, upgrades.healthText, upgrades.healthCoin) = BuyButton(health, upgrades.UpgradeHealth);
         (upgrades.rewardUpgradeHealth, upgrades.healthRewardText) = WatchButton(health, upgrades.RewardUpgradeHealth);
-        upgrades.healthUpgradeSound = health.AddComponent<SoundSource>();
+        upgrades.healthUpgradeSound = health.AddSound(SoundBank.Shared.HealthUpgrade);
         upgrades.healthLightning = Lightning("Health Lightning");
         return upgrades;
     }
@@ -84,6 +84,6 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
     {
         var lightning = scene.CreateObject(name);
         lightning.Transform.LocalPosition = LightningPosition;
-        return lightning.AddComponent<ParticleEffect>();
+        return lightning.AddComponent(new ParticleEffect { Look = EffectLooks.Lightning });
     }
 }

@@ -74,4 +74,19 @@ public class EffectsTests
         Assert.Equal(0.0342f, rect.AnchorMin.Y, 4);
         Assert.Equal((1f, 0.9658f), (rect.AnchorMax.X, MathF.Round(rect.AnchorMax.Y, 4)));
     }
+
+    [Fact]
+    public void EverySwingPlaysItsSwoosh()
+    {
+        using var game = TestGame.InLevel();
+        var player = game.Host.Require<Level>().player!;
+        var swoosh = player.GetComponent<AnimationSounds>()!.swooshSound!;
+
+        player.HitGood();
+        game.Host.RunFor(0.2f);
+        Assert.False(swoosh.IsPlaying);
+        game.Host.RunFor(0.2f);
+
+        Assert.True(swoosh.IsPlaying);
+    }
 }

@@ -1,0 +1,105 @@
+using Brontavel.Engine.Audio;
+
+namespace Brontavel.Game.Content.Sound;
+
+/// <summary>
+/// Mixes voices into one mono buffer and turns it into a clip. Noise comes from its own seeded
+/// generator, so the same recipe always gives the same sound.
+/// </summary>
+internal sealed class ClipBuilder
+{
+    public const int SampleRate = 44100;
+
+    // A strike sounds the impact, the crowd and the slide at once; the device clips what they add up to.
+    private const float Headroom = 0.5f;
+
+    private readonly float[] mix;
+    private uint noise;
+
+    public ClipBuilder(float seconds, uint seed = 1)
+    {
+        mix = new float[(int)MathF.Round(seconds * SampleRate)];
+        // A zero state would make the generator return zeros for ever.
+        noise = seed | 1;
+    }
+
+    public ClipBuilder Add(in Voice voice)
+    {
+        var first = Math.Max(0, (int)(voice.Start * SampleRate));
+        var last = Math.Min(mix.Length, (int)((voice.Start + voice.Length) * SampleRate));
+        var dt = 1f / SampleRate;
+        var sweep = MathF.Log(voice.ToHz / voice.FromHz);
+        var cutoffSweep = voice.LowPassToHz > 0 ? MathF.Log(voice.LowPassToHz / voice.LowPassHz) : 0f;
+        var phase = 0.0;
+        float low = 0, highInput = 0, high = 0;
+        var highCoefficient = voice.HighPassHz > 0 ? 1f / (1f + (MathF.Tau * voice.HighPassHz * dt)) : 0f;
+        for (var i = first; i < last; i++)
+        {
+            var t = (i - first) * dt;
+            var progress = t / voice.Length;
+            var hz = voice.FromHz * MathF.Exp(sweep * progress);
+            if (voice.VibratoDepth > 0)
+            {
+                hz *= 1f + (voice.VibratoDepth * MathF.Sin(MathF.Tau * voice.VibratoHz * t));
+            }
+
+            var sample = Oscillate(voice.Shape, (float)phase);
+            phase += hz * dt;
+            phase -= Math.Floor(phase);
+
+            if (voice.LowPassHz > 0)
+            {
+                var cutoff = voice.LowPassHz * MathF.Exp(cutoffSweep * progress);
+                low += (1f - MathF.Exp(-MathF.Tau * cutoff * dt)) * (sample - low);
+                sample = low;
+            }
+
+            if (voice.HighPassHz > 0)
+            {
+                high = highCoefficient * (high + sample - highInput);
+                highInput = sample;
+                sample = high;
+            }
+
+            mix[i] += sample * voice.Gain * voice.Envelope.GainAt(t, voice.Length);
+        }
+
+        return this;
+    }
+
+    /// <summary>Scales the mix so its loudest sample sits at <paramref name="peak"/> of the headroom.</summary>
+    public AudioClip Build(string name, float peak)
+    {
+        var loudest = 0f;
+        foreach (var sample in mix)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        var scale = loudest > 0 ? peak * Headroom / loudest : 0f;
+        for (var i = 0; i < mix.Length; i++)
+        {
+            mix[i] *= scale;
+        }
+
+        return new AudioClip(name, mix, SampleRate);
+    }
+
+    /// <summary>The saw is shifted to start at zero like the sine, so a loop built from either meets itself cleanly.</summary>
+    private float Oscillate(Waveform shape, float phase) => shape switch
+    {
+        Waveform.Sine => MathF.Sin(MathF.Tau * phase),
+        Waveform.Square => phase < 0.5f ? 1f : -1f,
+        Waveform.Saw => phase < 0.5f ? 2f * phase : (2f * phase) - 2f,
+        _ => NextNoise(),
+    };
+
+    private float NextNoise()
+    {
+        // xorshift: cheap, and repeatable from the seed.
+        noise ^= noise << 13;
+        noise ^= noise >> 17;
+        noise ^= noise << 5;
+        return (noise / (float)uint.MaxValue * 2f) - 1f;
+    }
+}

@@ -1,0 +1,238 @@
+using Brontavel.Engine.Audio;
+
+namespace Brontavel.Game.Content.Sound;
+
+/// <summary>How each of the game's sounds is put together from voices. Seeds are fixed so every run sounds alike.</summary>
+internal static class SoundRecipes
+{
+    public static AudioClip GoodHit()
+    {
+        var clip = new ClipBuilder(1.8f, 11);
+        Thwack(clip);
+        Crowd(clip, new Random(11), 0.05f, 1.7f, 260, 360, 0.7f);
+        return clip.Build("Good Hit", 0.9f);
+    }
+
+    public static AudioClip BadHit()
+    {
+        var clip = new ClipBuilder(1.6f, 12);
+        Thud(clip, 0.9f);
+        Crowd(clip, new Random(12), 0.12f, 1.45f, 240, 150, 0.6f);
+        return clip.Build("Bad Hit", 0.85f);
+    }
+
+    public static AudioClip NormalHit()
+    {
+        var clip = new ClipBuilder(1.2f, 13);
+        Crowd(clip, new Random(13), 0, 1.2f, 210, 250, 0.8f);
+        return clip.Build("Normal Hit", 0.6f);
+    }
+
+    public static AudioClip Slide()
+    {
+        var clip = new ClipBuilder(0.45f, 14);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.45f, 1, 1, 1f, Envelope.Swell(0.03f, 0.25f)) { LowPassHz = 2200, LowPassToHz = 900, HighPassHz = 500 });
+        // A low buzz under the hiss is the grain of wood dragging on wood.
+        clip.Add(new Voice(Waveform.Square, 0, 0.45f, 70, 55, 0.15f, Envelope.Swell(0.03f, 0.25f)) { LowPassHz = 400 });
+        return clip.Build("Slide", 0.5f);
+    }
+
+    public static AudioClip HammerImpact()
+    {
+        var clip = new ClipBuilder(0.5f, 15);
+        clip.Add(new Voice(Waveform.Sine, 0, 0.5f, 150, 50, 1f, Envelope.Hit(0.08f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 0.3f, 1, 1, 0.8f, Envelope.Hit(0.035f)) { LowPassHz = 5000, LowPassToHz = 600 });
+        clip.Add(new Voice(Waveform.Square, 0, 0.3f, 330, 240, 0.25f, Envelope.Hit(0.04f)) { LowPassHz = 1800 });
+        return clip.Build("Hammer Impact", 0.95f);
+    }
+
+    public static AudioClip Swoosh()
+    {
+        var clip = new ClipBuilder(0.4f, 16);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.4f, 1, 1, 1f, Envelope.Swell(0.18f, 0.2f)) { LowPassHz = 400, LowPassToHz = 3500, HighPassHz = 250 });
+        return clip.Build("Swoosh", 0.6f);
+    }
+
+    public static AudioClip Winning()
+    {
+        var clip = new ClipBuilder(3f, 17);
+        var random = new Random(17);
+        Crowd(clip, random, 0, 3f, 280, 380, 1f);
+        Claps(clip, random, 0.2f, 2.5f, 40);
+        return clip.Build("Winning", 0.85f);
+    }
+
+    public static AudioClip Losing()
+    {
+        var clip = new ClipBuilder(2.5f, 18);
+        Crowd(clip, new Random(18), 0, 2.5f, 250, 130, 1f);
+        return clip.Build("Losing", 0.75f);
+    }
+
+    /// <summary>Ticks that climb and quicken, like a meter running up.</summary>
+    public static AudioClip Counter()
+    {
+        const float length = 3f;
+        var clip = new ClipBuilder(length, 19);
+        var interval = 0.13f;
+        var step = 0;
+        for (var t = 0.01f; t < length - 0.05f; t += interval)
+        {
+            var hz = 700f * MathF.Pow(2f, step / 24f);
+            clip.Add(new Voice(Waveform.Square, t, 0.05f, hz, hz, 1f, Envelope.Hit(0.012f)) { LowPassHz = 4000 });
+            interval = MathF.Max(0.05f, interval * 0.96f);
+            step++;
+        }
+
+        return clip.Build("Counter", 0.45f);
+    }
+
+    /// <summary>Lub-dub, silent at both ends so it loops without a seam.</summary>
+    public static AudioClip Heartbeat()
+    {
+        var clip = new ClipBuilder(0.9f, 20);
+        clip.Add(new Voice(Waveform.Sine, 0.02f, 0.3f, 70, 42, 1f, Envelope.Hit(0.06f)));
+        clip.Add(new Voice(Waveform.Sine, 0.3f, 0.3f, 60, 38, 0.7f, Envelope.Hit(0.05f)));
+        clip.Add(new Voice(Waveform.Noise, 0.02f, 0.1f, 1, 1, 0.2f, Envelope.Hit(0.02f)) { LowPassHz = 200 });
+        return clip.Build("Heartbeat", 0.9f);
+    }
+
+    /// <summary>
+    /// A low drone. Every partial makes a whole number of cycles in the clip, so the end meets the
+    /// start; the two close fundamentals beat slowly against each other.
+    /// </summary>
+    public static AudioClip Suspense()
+    {
+        const float length = 4f;
+        var clip = new ClipBuilder(length, 21);
+        var held = new Envelope(0, float.PositiveInfinity, 0);
+        clip.Add(new Voice(Waveform.Sine, 0, length, 55f, 55f, 1f, held));
+        clip.Add(new Voice(Waveform.Sine, 0, length, 55.5f, 55.5f, 0.8f, held));
+        clip.Add(new Voice(Waveform.Sine, 0, length, 82.5f, 82.5f, 0.3f, held));
+        clip.Add(new Voice(Waveform.Sine, 0, length, 110f, 110f, 0.25f, held));
+        clip.Add(new Voice(Waveform.Sine, 0, length, 165.25f, 165.25f, 0.1f, held));
+        return clip.Build("Suspense", 0.5f);
+    }
+
+    public static AudioClip Thunder()
+    {
+        var clip = new ClipBuilder(2.8f, 22);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.25f, 1, 1, 0.9f, Envelope.Hit(0.05f)) { HighPassHz = 1500 });
+        clip.Add(new Voice(Waveform.Noise, 0.02f, 2.7f, 1, 1, 1f, new Envelope(0.05f, 0.9f, 0.6f)) { LowPassHz = 900, LowPassToHz = 120 });
+        clip.Add(new Voice(Waveform.Noise, 0.45f, 2.3f, 1, 1, 0.9f, new Envelope(0.15f, 0.8f, 0.6f)) { LowPassHz = 300, LowPassToHz = 80 });
+        clip.Add(new Voice(Waveform.Sine, 0.02f, 2.5f, 45, 30, 0.4f, new Envelope(0.1f, 1f, 0.5f)));
+        return clip.Build("Thunder", 0.95f);
+    }
+
+    public static AudioClip GodHammerFall()
+    {
+        var clip = new ClipBuilder(0.9f, 23);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.9f, 1, 1, 1f, Envelope.Swell(0.5f, 0.15f)) { LowPassHz = 500, LowPassToHz = 5000, HighPassHz = 200 });
+        clip.Add(new Voice(Waveform.Saw, 0, 0.9f, 320, 90, 0.5f, Envelope.Swell(0.3f, 0.2f)) { LowPassHz = 1400 });
+        return clip.Build("God Hammer Fall", 0.8f);
+    }
+
+    /// <summary>A charge building up, rising and trembling.</summary>
+    public static AudioClip GodHammerForce()
+    {
+        var clip = new ClipBuilder(0.8f, 24);
+        clip.Add(new Voice(Waveform.Saw, 0, 0.8f, 80, 320, 1f, Envelope.Swell(0.55f, 0.1f)) { LowPassHz = 600, LowPassToHz = 2500, VibratoHz = 9, VibratoDepth = 0.03f });
+        clip.Add(new Voice(Waveform.Sine, 0, 0.8f, 160, 640, 0.4f, Envelope.Swell(0.55f, 0.1f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 0.8f, 1, 1, 0.25f, Envelope.Swell(0.6f, 0.1f)) { LowPassHz = 3000, HighPassHz = 1000 });
+        return clip.Build("God Hammer Force", 0.8f);
+    }
+
+    public static AudioClip GodHammerHit()
+    {
+        var clip = new ClipBuilder(1.6f, 25);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.2f, 1, 1, 0.8f, Envelope.Hit(0.03f)) { HighPassHz = 2000 });
+        clip.Add(new Voice(Waveform.Sine, 0, 1.6f, 95, 26, 1f, new Envelope(0.002f, 0.35f, 0.3f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 1.4f, 1, 1, 0.9f, new Envelope(0.002f, 0.25f, 0.3f)) { LowPassHz = 5000, LowPassToHz = 180 });
+        clip.Add(new Voice(Waveform.Square, 0, 0.8f, 200, 60, 0.3f, Envelope.Hit(0.15f)) { LowPassHz = 800 });
+        return clip.Build("God Hammer Hit", 0.98f);
+    }
+
+    /// <summary>A burst, then the debris pattering down.</summary>
+    public static AudioClip Smash()
+    {
+        var clip = new ClipBuilder(1.3f, 26);
+        var random = new Random(26);
+        clip.Add(new Voice(Waveform.Noise, 0, 0.8f, 1, 1, 1f, Envelope.Hit(0.18f)) { LowPassHz = 7000, LowPassToHz = 1500, HighPassHz = 300 });
+        clip.Add(new Voice(Waveform.Sine, 0, 0.6f, 120, 45, 0.7f, Envelope.Hit(0.1f)));
+        for (var i = 0; i < 30; i++)
+        {
+            var at = 0.05f + (random.NextSingle() * 1.1f);
+            var hz = 900f + (random.NextSingle() * 2500f);
+            var gain = 0.35f * (1.2f - at);
+            clip.Add(new Voice(Waveform.Square, at, 0.06f, hz, hz * 0.8f, gain, Envelope.Hit(0.012f)) { LowPassHz = 5000 });
+        }
+
+        return clip.Build("Smash", 0.9f);
+    }
+
+    public static AudioClip PowerUpgrade() => Chime("Power Upgrade", 27, [523.25f, 659.26f, 783.99f, 1046.5f], 3f);
+
+    public static AudioClip HealthUpgrade() => Chime("Health Upgrade", 28, [440f, 554.37f, 659.26f, 880f], 2f);
+
+    /// <summary>A rising arpeggio; the overtone ratio sets its colour, bright for power, warm for health.</summary>
+    private static AudioClip Chime(string name, uint seed, float[] notes, float overtone)
+    {
+        var clip = new ClipBuilder(1.1f, seed);
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var at = 0.01f + (i * 0.09f);
+            var length = 1.05f - at;
+            clip.Add(new Voice(Waveform.Sine, at, length, notes[i], notes[i], 1f, new Envelope(0.004f, 0.3f, 0.1f)));
+            clip.Add(new Voice(Waveform.Sine, at, length, notes[i] * overtone, notes[i] * overtone, 0.25f, new Envelope(0.004f, 0.12f, 0.1f)));
+        }
+
+        return clip.Build(name, 0.7f);
+    }
+
+    /// <summary>The bright crack of a clean blow.</summary>
+    private static void Thwack(ClipBuilder clip)
+    {
+        clip.Add(new Voice(Waveform.Sine, 0, 0.35f, 190, 60, 1f, Envelope.Hit(0.07f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 0.15f, 1, 1, 0.8f, Envelope.Hit(0.025f)) { HighPassHz = 1800 });
+        clip.Add(new Voice(Waveform.Square, 0, 0.15f, 950, 450, 0.2f, Envelope.Hit(0.02f)) { LowPassHz = 3500 });
+    }
+
+    /// <summary>The dull knock of a poor blow: low and muffled.</summary>
+    private static void Thud(ClipBuilder clip, float gain)
+    {
+        clip.Add(new Voice(Waveform.Sine, 0, 0.45f, 95, 45, gain, Envelope.Hit(0.11f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 0.25f, 1, 1, gain * 0.6f, Envelope.Hit(0.05f)) { LowPassHz = 350 });
+    }
+
+    /// <summary>
+    /// A crowd as a dozen vowel-like voices, each at its own pitch and wobble, over breathy noise;
+    /// the pitch moving from <paramref name="fromHz"/> to <paramref name="toHz"/> makes it cheer or groan.
+    /// </summary>
+    private static void Crowd(ClipBuilder clip, Random random, float start, float length, float fromHz, float toHz, float gain)
+    {
+        const int voices = 12;
+        for (var i = 0; i < voices; i++)
+        {
+            var spread = 0.75f + (random.NextSingle() * 0.6f);
+            var envelope = Envelope.Swell(0.08f + (random.NextSingle() * 0.25f), length * 0.5f);
+            clip.Add(new Voice(Waveform.Saw, start, length, fromHz * spread, toHz * spread, gain / voices, envelope)
+            {
+                LowPassHz = 1100,
+                HighPassHz = 150,
+                VibratoHz = 4f + (random.NextSingle() * 3f),
+                VibratoDepth = 0.015f + (random.NextSingle() * 0.03f),
+            });
+        }
+
+        clip.Add(new Voice(Waveform.Noise, start, length, 1, 1, gain * 0.35f, Envelope.Swell(0.1f, length * 0.5f)) { LowPassHz = 2500, HighPassHz = 500 });
+    }
+
+    private static void Claps(ClipBuilder clip, Random random, float start, float length, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var at = start + (random.NextSingle() * length);
+            clip.Add(new Voice(Waveform.Noise, at, 0.06f, 1, 1, 0.25f, Envelope.Hit(0.012f)) { LowPassHz = 5000, HighPassHz = 1200 });
+        }
+    }
+}
