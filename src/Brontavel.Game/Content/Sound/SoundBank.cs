@@ -9,27 +9,51 @@ internal sealed class SoundBank
 
     private SoundBank()
     {
-        All =
+        // Every recipe stands alone, so they are built side by side to keep start-up short;
+        // the clips come back in the order of this list.
+        Func<AudioClip>[] recipes =
         [
-            GoodHit = SoundRecipes.GoodHit(),
-            BadHit = SoundRecipes.BadHit(),
-            NormalHit = SoundRecipes.NormalHit(),
-            Slide = SoundRecipes.Slide(),
-            HammerImpact = SoundRecipes.HammerImpact(),
-            Swoosh = SoundRecipes.Swoosh(),
-            Winning = SoundRecipes.Winning(),
-            Losing = SoundRecipes.Losing(),
-            Counter = SoundRecipes.Counter(),
-            Heartbeat = SoundRecipes.Heartbeat(),
-            Suspense = SoundRecipes.Suspense(),
-            Thunder = SoundRecipes.Thunder(),
-            GodHammerFall = SoundRecipes.GodHammerFall(),
-            GodHammerForce = SoundRecipes.GodHammerForce(),
-            GodHammerHit = SoundRecipes.GodHammerHit(),
-            Smash = SoundRecipes.Smash(),
-            PowerUpgrade = SoundRecipes.PowerUpgrade(),
-            HealthUpgrade = SoundRecipes.HealthUpgrade(),
+            SoundRecipes.GoodHit,
+            SoundRecipes.BadHit,
+            SoundRecipes.NormalHit,
+            SoundRecipes.Slide,
+            SoundRecipes.HammerImpact,
+            SoundRecipes.Swoosh,
+            SoundRecipes.Winning,
+            SoundRecipes.Losing,
+            SoundRecipes.Counter,
+            SoundRecipes.Heartbeat,
+            SoundRecipes.Suspense,
+            SoundRecipes.Thunder,
+            SoundRecipes.GodHammerFall,
+            SoundRecipes.GodHammerForce,
+            SoundRecipes.GodHammerHit,
+            SoundRecipes.Smash,
+            SoundRecipes.PowerUpgrade,
+            SoundRecipes.HealthUpgrade,
         ];
+        var clips = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i]());
+        All = clips;
+        var next = 0;
+        GoodHit = clips[next++];
+        BadHit = clips[next++];
+        NormalHit = clips[next++];
+        Slide = clips[next++];
+        HammerImpact = clips[next++];
+        Swoosh = clips[next++];
+        Winning = clips[next++];
+        Losing = clips[next++];
+        Counter = clips[next++];
+        Heartbeat = clips[next++];
+        Suspense = clips[next++];
+        Thunder = clips[next++];
+        GodHammerFall = clips[next++];
+        GodHammerForce = clips[next++];
+        GodHammerHit = clips[next++];
+        Smash = clips[next++];
+        PowerUpgrade = clips[next++];
+        HealthUpgrade = clips[next++];
     }
 
     public static SoundBank Shared => Instance.Value;
