@@ -16,7 +16,7 @@ namespace Brontavel.Game.Content;
 /// </summary>
 internal static class CharacterFactory
 {
-    public static Player Build(Scene scene, SceneObject parent, CharacterLook look, Vector3 position, Upgrades upgrades)
+    public static Player Build(Scene scene, SceneObject parent, CharacterLook look, Vector3 position, Upgrades? upgrades)
     {
         var root = scene.CreateObject(look.Name, parent);
         root.Transform.LocalPosition = position;
@@ -32,6 +32,7 @@ internal static class CharacterFactory
         Part(scene, root, "Leg R", PrimitiveMeshes.Cylinder, trousers, new(0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
         Part(scene, root, "Torso", PrimitiveMeshes.Cylinder, shirt, new(0, 1.15f, 0), new(0.62f * b, 0.8f, 0.42f * b));
         Part(scene, root, "Head", PrimitiveMeshes.Sphere, skin, new(0, 1.8f, 0), new(0.46f, 0.5f, 0.46f));
+        AddHeadwear(scene, root, look);
 
         var armature = scene.CreateObject("Armature", root);
         Shoulder(scene, armature, "L", skin, new(-0.36f * b, 1.5f, 0.05f));
@@ -80,6 +81,26 @@ internal static class CharacterFactory
         var shoulder = scene.CreateObject("Shoulder " + side, armature);
         shoulder.Transform.LocalPosition = position;
         Part(scene, shoulder, "Arm " + side, PrimitiveMeshes.Cylinder, skin, new(0, -armLength / 2, 0), new(0.16f, armLength, 0.16f));
+    }
+
+    private static void AddHeadwear(Scene scene, SceneObject root, CharacterLook look)
+    {
+        var material = new RenderMaterial(look.Name + " headwear", look.HeadwearColor);
+        switch (look.Headwear)
+        {
+            case Headwear.Helmet:
+                Part(scene, root, "Helmet", PrimitiveMeshes.Sphere, material, new(0, 1.93f, 0), new(0.52f, 0.32f, 0.52f));
+                Part(scene, root, "Brim", PrimitiveMeshes.Cylinder, material, new(0, 1.88f, 0), new(0.62f, 0.04f, 0.62f));
+                break;
+            case Headwear.Ponytail:
+                Part(scene, root, "Hair", PrimitiveMeshes.Sphere, material, new(0, 1.9f, -0.04f), new(0.5f, 0.36f, 0.5f));
+                Part(scene, root, "Ponytail", PrimitiveMeshes.Sphere, material, new(0, 1.78f, -0.3f), new(0.18f, 0.34f, 0.18f), new(30, 0, 0));
+                break;
+            case Headwear.Beard:
+                Part(scene, root, "Beard", PrimitiveMeshes.Sphere, material, new(0, 1.66f, 0.15f), new(0.36f, 0.3f, 0.22f));
+                Part(scene, root, "Cap", PrimitiveMeshes.Cylinder, new RenderMaterial(look.Name + " cap", look.Shirt), new(0, 2.02f, 0), new(0.4f, 0.14f, 0.4f));
+                break;
+        }
     }
 
     private static SceneObject Part(Scene scene, SceneObject parent, string name, Mesh mesh, RenderMaterial material, Vector3 position, Vector3 scale, Vector3 angles = default)

@@ -11,7 +11,7 @@ public static class GameScenes
         Level(LevelTheme.Quarry),
         Level(LevelTheme.Glacier),
         Level(LevelTheme.Vault),
-        new("Characters", scene => MenuSceneBuilder.Build(scene, "CHARACTERS", "BACK TO PLAY")),
+        new("Characters", CharacterScreenBuilder.Build),
         new("Start", scene => MenuSceneBuilder.Build(scene, "BRONTAVEL", "PLAY")),
     ];
 
