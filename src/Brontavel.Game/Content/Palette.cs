@@ -20,6 +20,7 @@ public static class Palette
     public static readonly ColorRgba ButtonBlue = ColorRgba.FromHex(0x3A8DDE);
     public static readonly ColorRgba Skin = ColorRgba.FromHex(0xF1C27D);
     public static readonly ColorRgba Wood = ColorRgba.FromHex(0x8B5A2B);
+    public static readonly ColorRgba Leaves = ColorRgba.FromHex(0x3E9B4F);
     public static readonly ColorRgba Steel = ColorRgba.FromHex(0x9AA4B1);
     public static readonly ColorRgba GodHammer = ColorRgba.FromHex(0x7FE7FF);
 

@@ -119,16 +119,7 @@ internal static class LevelSceneBuilder
         arena.Transform.LocalScale = new Vector3(4.2f, 0.02f, 4.2f);
         arena.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = new RenderMaterial("arena", theme.Arena), CastsShadow = false });
 
-        var prop = new RenderMaterial("prop", theme.Prop);
-        // Pillars stand in an arc behind the stack, as the camera sees it.
-        for (var i = 0; i < 5; i++)
-        {
-            var angle = MathF.PI * (0.45f + (0.3f * i / 4f));
-            var pillar = scene.CreateObject("Pillar " + (i + 1));
-            pillar.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 8f, 1.2f, MathF.Sin(angle) * 8f);
-            pillar.Transform.LocalScale = new Vector3(0.7f, 2.4f, 0.7f);
-            pillar.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = prop });
-        }
+        SceneryBuilder.Build(scene, theme);
     }
 
     private static Audience BuildAudience(Scene scene)
