@@ -69,6 +69,7 @@ public static class DesktopWindow
         {
             var played = 0.0;
             var firstFrame = true;
+            var frameTimes = new FrameTimes();
             var exitCode = 0;
             var running = true;
             while (running)
@@ -78,6 +79,7 @@ public static class DesktopWindow
                     Raylib.ToggleBorderlessWindowed();
                 }
 
+                var frameStart = Stopwatch.GetTimestamp();
                 FollowWindowSize(screen);
                 input.Poll(screen.Height);
                 var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -94,6 +96,8 @@ public static class DesktopWindow
                     exitCode = 1;
                 }
 
+                // The frame's own work, before presenting and the wait for the 60 Hz cap.
+                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 Raylib.EndDrawing();
                 if (firstFrame)
                 {
@@ -102,6 +106,7 @@ public static class DesktopWindow
                 }
             }
 
+            runtime.Log.Info(frameTimes.Summary());
             return exitCode;
         }
         finally
