@@ -42,6 +42,7 @@ internal static class CharacterFactory
         hammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
         Part(scene, hammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("handle", Palette.Wood), new(0, 0.55f, 0), new(0.08f, 1.1f, 0.08f));
         var head = Part(scene, hammer, "HammerHead", PrimitiveMeshes.Cube, new RenderMaterial(look.Name + " hammer", look.HammerHead), new(0, 1.15f, 0), new(0.55f, 0.34f, 0.34f));
+        DressHammer(scene, head, look);
         // The head is a moving trigger: the volumes it swings through feel it, the stack does not.
         head.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 1f, IsTrigger = true });
         head.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
@@ -81,6 +82,26 @@ internal static class CharacterFactory
         var shoulder = scene.CreateObject("Shoulder " + side, armature);
         shoulder.Transform.LocalPosition = position;
         Part(scene, shoulder, "Arm " + side, PrimitiveMeshes.Cylinder, skin, new(0, -armLength / 2, 0), new(0.16f, armLength, 0.16f));
+    }
+
+    /// <summary>Dressing in the head's own units; it only shows, the striking block is what counts.</summary>
+    private static void DressHammer(Scene scene, SceneObject head, CharacterLook look)
+    {
+        var trim = new RenderMaterial(look.Name + " hammer trim", look.Hammer == HammerShape.Maul ? Palette.Gold : Palette.Wood);
+        switch (look.Hammer)
+        {
+            case HammerShape.Mallet:
+                Part(scene, head, "Cap L", PrimitiveMeshes.Cylinder, trim, new(-0.55f, 0, 0), new(1.25f, 0.2f, 1.25f), new(0, 0, 90));
+                Part(scene, head, "Cap R", PrimitiveMeshes.Cylinder, trim, new(0.55f, 0, 0), new(1.25f, 0.2f, 1.25f), new(0, 0, 90));
+                break;
+            case HammerShape.Maul:
+                Part(scene, head, "Band L", PrimitiveMeshes.Cube, trim, new(-0.3f, 0, 0), new(0.12f, 1.15f, 1.15f));
+                Part(scene, head, "Band R", PrimitiveMeshes.Cube, trim, new(0.3f, 0, 0), new(0.12f, 1.15f, 1.15f));
+                Part(scene, head, "Spike", PrimitiveMeshes.Sphere, trim, new(0, 0.6f, 0), new(0.35f, 0.5f, 0.35f));
+                break;
+            case HammerShape.Sledge:
+                break;
+        }
     }
 
     private static void AddHeadwear(Scene scene, SceneObject root, CharacterLook look)

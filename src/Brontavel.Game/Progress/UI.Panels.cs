@@ -19,6 +19,7 @@ public sealed partial class UI
         levelLost?.SetActive(!isWon);
         if (isWon)
         {
+            celebration?.Play();
             StartRoutine(VisibleContinueButton());
             UpdateLevelIndicator(level);
         }

@@ -51,6 +51,9 @@ public sealed partial class UI : Component
     public SceneObject? exitDialog;
     public SceneObject? infoPanel;
     public Audience? audience;
+
+    /// <summary>Fireworks over the arena when the panel opens on a won level.</summary>
+    public Engine.Particles.ParticleEffect? celebration;
     public readonly float countingDuration = 1.0f;
     public bool isUpgradesVisible = true;
 

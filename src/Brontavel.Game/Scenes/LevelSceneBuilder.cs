@@ -98,6 +98,9 @@ internal static class LevelSceneBuilder
         level.physicsMaterial = stackMaterial;
         hud.Hud.level = level;
         hud.Hud.audience = audience;
+        var celebration = scene.CreateObject("Celebration");
+        celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);
+        hud.Hud.celebration = celebration.AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
         hitZone.getdisc = level;
         if (theme.IsBonus)
         {
