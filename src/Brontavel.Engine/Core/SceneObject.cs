@@ -96,30 +96,5 @@ public sealed class SceneObject
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results) where T : class
-    {
-        foreach (var component in components)
-        {
-            if (component is T match)
-            {
-                results.Add(match);
-            }
-        }
-
-        foreach (var child in Transform.Children)
-        {
-            child.SceneObject.GetComponentsInChildren(results);
-        }
-    }
-
-    /// <summary>Adds a child object under this one, in the same scene.</summary>
-    public SceneObject CreateChild(string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(Transform, keepWorldPosition: false);
-        Scene?.Adopt(child);
-        return child;
-    }
-
     public override string ToString() => Name;
 }

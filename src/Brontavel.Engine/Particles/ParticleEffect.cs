@@ -48,9 +48,6 @@ public sealed class ParticleEffect : Component
 
     public bool IsPlaying => !stopped && Time.NowPrecise - playedAt < Duration;
 
-    /// <summary>Game time of the last burst, for the host that draws it.</summary>
-    public double PlayedAt => playedAt;
-
     public ReadOnlySpan<Particle> Live => pool.AsSpan(0, live);
 
     /// <summary>Fires the look's bursts from the next particle step on.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brontavel.Engine.Rendering;
 
 /// <summary>A colour with components from 0 to 1.</summary>
@@ -21,5 +19,4 @@ public readonly record struct ColorRgba(float R, float G, float B, float A = 1f)
 
     public ColorRgba WithAlpha(float alpha) => this with { A = alpha };
 
-    public Vector4 ToVector4() => new(R, G, B, A);
 }

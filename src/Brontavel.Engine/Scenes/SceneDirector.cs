@@ -25,16 +25,10 @@ public sealed class SceneDirector
 
     public Scene? Current { get; private set; }
 
-    public int Count => definitions.Count;
-
     /// <summary>How many scenes have been loaded since the run began.</summary>
     public int LoadCount { get; private set; }
 
     public bool IsLoadPending => pendingIndex is not null;
-
-    public event Action<Scene>? Loaded;
-
-    public string NameOf(int index) => definitions[index].Name;
 
     public void Load(int index)
     {
@@ -79,6 +73,5 @@ public sealed class SceneDirector
         LoadCount++;
         definitions[index].Build(scene);
         scene.FinishBuilding();
-        Loaded?.Invoke(scene);
     }
 }

@@ -14,8 +14,6 @@ public sealed class RoutineRunner
         this.clock = clock;
     }
 
-    public int Running => routines.Count;
-
     internal Routine Start(Component owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

@@ -21,28 +21,12 @@ public sealed class TimedCallScheduler
         this.clock = clock;
     }
 
-    public int Pending => queue.Count;
-
     internal void Schedule(Component target, string operation, float delaySeconds, float intervalSeconds)
     {
         var method = Resolve(target.GetType(), operation);
         var body = method.CreateDelegate<Action>(target);
         var call = new TimedCall(target, operation, body, clock.NowPrecise + delaySeconds, intervalSeconds);
         queue.Enqueue(call, (call.DueTime, order++));
-    }
-
-    /// <summary>Whether a call of this operation on this component is waiting.</summary>
-    public bool IsScheduled(Component target, string operation)
-    {
-        foreach (var (call, _) in queue.UnorderedItems)
-        {
-            if (call.Target == target && call.Operation == operation)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Runs every call that is due, earliest first, and calls scheduled earlier before later ones.</summary>
