@@ -41,6 +41,8 @@ internal static class LevelSceneBuilder
         BuildArena(scene, theme);
         var stackMaterial = new PhysicsMaterial("stack");
         var origin = scene.CreateObject("Stack");
+        // The stack is what the god hammer is meant for.
+        origin.AddComponent<HitWithMavrok>();
         var floor = Sensor<Floor>(scene, "Floor", new Vector3(0, 0.15f, 0), new Vector3(3.2f, 0.3f, 3.2f));
         // One sensor where the stack stands, one over the whole ground wherever a piece comes down.
         var farFloor = Sensor<Floor>(scene, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
