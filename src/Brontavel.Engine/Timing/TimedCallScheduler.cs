@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Brontavel.Engine.Core;
 
@@ -10,8 +9,6 @@ namespace Brontavel.Engine.Timing;
 /// </summary>
 public sealed class TimedCallScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Operations = new();
-
     private readonly PriorityQueue<TimedCall, (double Due, long Order)> queue = new();
     private readonly GameClock clock;
     private long order;
@@ -53,18 +50,6 @@ public sealed class TimedCallScheduler
     internal void Clear() => queue.Clear();
 
     private static MethodInfo Resolve(Type type, string operation) =>
-        Operations.GetOrAdd((type, operation), static key =>
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var method = t.GetMethod(key.Item2, flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (method is not null && method.ReturnType == typeof(void))
-                {
-                    return method;
-                }
-            }
-
-            throw new MissingMethodException($"{key.Item1.Name} has no parameterless operation '{key.Item2}' to call later.");
-        });
+        OperationLookup.Find(type, operation)
+        ?? throw new MissingMethodException($"{type.Name} has no parameterless operation '{operation}' to call later.");
 }

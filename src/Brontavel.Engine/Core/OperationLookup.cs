@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Brontavel.Engine.Animation;
+namespace Brontavel.Engine.Core;
 
-/// <summary>Finds a component type's parameterless operation by name, once per type and name.</summary>
+/// <summary>Finds a component type's parameterless operation by name, once per type and name: timed calls and clip events call operations by name.</summary>
 internal static class OperationLookup
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
