@@ -62,14 +62,6 @@ public sealed class KeyframeCurve<T> where T : struct
         var from = keys[low - 1];
         var to = keys[low];
         var t = (time - from.Time) / (to.Time - from.Time);
-        return blend(from.Value, to.Value, Pace(to.Ease, t));
+        return blend(from.Value, to.Value, to.Ease.Apply(t));
     }
-
-    private static float Pace(Ease ease, float t) => ease switch
-    {
-        Ease.In => t * t,
-        Ease.Out => 1 - ((1 - t) * (1 - t)),
-        Ease.InOut => t * t * (3 - (2 * t)),
-        _ => t,
-    };
 }

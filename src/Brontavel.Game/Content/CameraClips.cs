@@ -41,7 +41,7 @@ internal static class CameraClips
         {
             // Keys along the arc, spaced so the swing eases in and out as a whole.
             var s = i / (float)Steps;
-            var eased = s * s * (3 - (2 * s));
+            var eased = Ease.InOut.Apply(s);
             var about = Quaternion.CreateFromAxisAngle(Vector3.UnitY, from + (by * eased));
             track.PositionKey(s * Seconds, lookAt + Vector3.Transform(offset, about))
                 .RotationKey(s * Seconds, about * rotation);
