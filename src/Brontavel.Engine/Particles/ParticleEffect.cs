@@ -7,7 +7,8 @@ namespace Brontavel.Engine.Particles;
 /// <summary>
 /// A particle effect: played as bursts that last its duration, or emitting continuously while
 /// its emission switch is on and its object is shown. Particles live in world space and keep
-/// flying after the effect is hidden; the host draws <see cref="Live"/>.
+/// flying after the effect is hidden; the host draws <see cref="Live"/>. A look is sized for an
+/// unscaled object: sizes, speeds, reaches and gravity grow with the object's scale.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -21,6 +22,7 @@ public sealed class ParticleEffect : Component
     private bool wasShown;
     private double playedAt = double.NegativeInfinity;
     private bool stopped = true;
+    private float scale = 1f;
 
     public ParticleEffect()
     {
@@ -72,6 +74,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Moves the live particles on, then emits what is due; new particles start where they are born.</summary>
     internal void Advance(float frameSeconds, RandomSource random)
     {
+        scale = Transform.LossyScale.Y;
         Move(frameSeconds, random);
         var shown = IsActiveAndEnabled;
         if (shown && !wasShown && look.PlaysWhenShown)
@@ -112,7 +115,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Survivors keep their order, so a run repeats exactly; spent rockets burst where they stopped.</summary>
     private void Move(float frameSeconds, RandomSource random)
     {
-        var fall = Vector3.UnitY * (look.Gravity * frameSeconds);
+        var fall = Vector3.UnitY * (look.Gravity * scale * frameSeconds);
         var keep = MathF.Max(0f, 1f - (look.Drag * frameSeconds));
         var survivors = 0;
         var bursting = 0;
@@ -149,7 +152,7 @@ public sealed class ParticleEffect : Component
     private void Launch(RandomSource random)
     {
         var angle = random.Value * MathF.Tau;
-        var reach = look.BurstScatter * MathF.Sqrt(random.Value);
+        var reach = look.BurstScatter * scale * MathF.Sqrt(random.Value);
         var origin = Transform.Position + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
         var colour = PickColour(random);
         if (look.BurstRise <= 0)
@@ -163,9 +166,9 @@ public sealed class ParticleEffect : Component
             pool[live++] = new Particle
             {
                 position = origin,
-                velocity = Vector3.UnitY * look.RocketSpeed,
+                velocity = Vector3.UnitY * (look.RocketSpeed * scale),
                 colour = colour,
-                size = look.MaxSize,
+                size = look.MaxSize * scale,
                 lifetime = look.BurstRise / look.RocketSpeed,
                 rocket = true,
             };
@@ -188,13 +191,13 @@ public sealed class ParticleEffect : Component
             return;
         }
 
-        var offset = look.EmitRadius > 0 ? InCone(Vector3.UnitY, 180f, random) * (look.EmitRadius * MathF.Cbrt(random.Value)) : Vector3.Zero;
+        var offset = look.EmitRadius > 0 ? InCone(Vector3.UnitY, 180f, random) * (look.EmitRadius * scale * MathF.Cbrt(random.Value)) : Vector3.Zero;
         pool[live++] = new Particle
         {
             position = origin + offset,
-            velocity = InCone(look.Direction, look.Spread, random) * random.Range(look.MinSpeed, look.MaxSpeed),
+            velocity = InCone(look.Direction, look.Spread, random) * (random.Range(look.MinSpeed, look.MaxSpeed) * scale),
             colour = colour,
-            size = random.Range(look.MinSize, look.MaxSize),
+            size = random.Range(look.MinSize, look.MaxSize) * scale,
             lifetime = random.Range(look.MinLifetime, look.MaxLifetime),
         };
     }

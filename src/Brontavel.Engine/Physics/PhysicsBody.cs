@@ -107,6 +107,11 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
 
         Body = body;
+        if (Component is { StaysInColumn: true })
+        {
+            HoldInColumn(true);
+        }
+
         Remember();
     }
 
@@ -179,6 +184,15 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     }
 
     public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => shapes;
+
+    public void HoldInColumn(bool hold)
+    {
+        if (Body is not null)
+        {
+            Body.AllowedMotion = hold ? MotionAxes.LinearY : MotionAxes.All;
+            Body.SetActivationState(true);
+        }
+    }
 
     private void Remember()
     {

@@ -12,6 +12,7 @@ namespace Brontavel.Engine.Physics;
 public sealed class RigidBody : Component
 {
     private Vector3 startVelocity;
+    private bool staysInColumn;
 
     public float Mass { get; set; } = 1f;
 
@@ -27,6 +28,17 @@ public sealed class RigidBody : Component
     /// among themselves and with everything else. Lets piles made in the same place fall apart calmly.
     /// </summary>
     public int CollisionGroup { get; set; }
+
+    /// <summary>Moves only straight up and down, without turning, as if held in a column; clear it to let the body go.</summary>
+    public bool StaysInColumn
+    {
+        get => staysInColumn;
+        set
+        {
+            staysInColumn = value;
+            Binding?.HoldInColumn(value);
+        }
+    }
 
     /// <summary>Zero while the body sleeps: at rest is at rest, whatever the solver last worked out.</summary>
     public Vector3 Velocity

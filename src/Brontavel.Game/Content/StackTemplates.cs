@@ -10,8 +10,8 @@ namespace Brontavel.Game.Content;
 /// <summary>The templates the level clones its stack from: a disc with its label, and the head piece.</summary>
 internal static class StackTemplates
 {
-    public const float DiscRadius = 0.8f;
-    public const float DiscHeight = 0.45f;
+    public const float DiscRadius = 0.8f * Arena.Scale;
+    public const float DiscHeight = 0.45f * Arena.Scale;
 
     public static ObjectTemplate Disc(PhysicsMaterial material)
     {
@@ -28,12 +28,13 @@ internal static class StackTemplates
         label.Transform.SetParent(root.Transform, keepWorldPosition: false);
         // Labels float over the disc's middle, wherever the camera swings.
         disc.powerLabel = label.AddComponent<WorldText>();
-        disc.powerLabel.Size = 0.38f;
+        disc.powerLabel.Size = 0.38f * Arena.Scale;
 
         // Sparks fly from the face the hammer meets; the hit zone shows them at each blow.
         var sparks = new SceneObject("ImpactParticles");
         sparks.Transform.SetParent(root.Transform, keepWorldPosition: false);
         sparks.Transform.LocalPosition = new Vector3(0, 0, -DiscRadius);
+        sparks.Transform.LocalScale = new Vector3(Arena.Scale);
         sparks.SetActive(false);
         disc.impactParticles = sparks.AddComponent(new ParticleEffect { Look = EffectLooks.HitSparks });
         return new ObjectTemplate(root);
@@ -44,7 +45,7 @@ internal static class StackTemplates
     {
         var paint = new RenderMaterial("head", color);
         var root = new SceneObject("Head");
-        root.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f);
+        root.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f) * Arena.Scale;
         root.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = paint });
         root.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f, Material = material });
         root.AddComponent<Disc>();

@@ -79,7 +79,14 @@ public sealed partial class Level
         Invoke(nameof(Test), 0.5f);
     }
 
-    public void OnDiscDestroyed(SceneObject disc) => discList.Remove(disc);
+    public void OnDiscDestroyed(SceneObject disc)
+    {
+        discList.Remove(disc);
+        if (discList.Count > 0)
+        {
+            FreeFromColumn(discList[0]);
+        }
+    }
 
     public void OnAnotherDiscHit()
     {

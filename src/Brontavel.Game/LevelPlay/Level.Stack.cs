@@ -12,7 +12,10 @@ namespace Brontavel.Game.LevelPlay;
 public sealed partial class Level
 {
     private const int HeadPower = 15;
-    private const float HeadMass = 5;
+
+    // As heavy as a disc: a crown five times heavier sank into the light discs below it each time
+    // the stack dropped, and sprang off them hard enough to touch the floor.
+    private const float HeadMass = 1;
     private const int HeadGroup = -1;
     private static readonly float[] PowerFactors = [0.13f, 0.25f, 0.16f, 0.28f];
 
@@ -48,7 +51,7 @@ public sealed partial class Level
         PlaceHead();
         foreach (var i in BodyOrder)
         {
-            AddBody(discList[i].RequireComponent<Disc>().discProp, 1);
+            AddBody(discList[i].RequireComponent<Disc>().discProp, 1, inColumn: i > 0);
         }
 
         AddHeadBody();
@@ -70,7 +73,7 @@ public sealed partial class Level
             disc.slideSound = slideSound;
             StepAbove(disc);
             discList.Add(disc.SceneObject);
-            AddBody(discList[i].RequireComponent<Disc>().discProp, snapshot.getMass());
+            AddBody(discList[i].RequireComponent<Disc>().discProp, snapshot.getMass(), inColumn: i > 0);
         }
 
         PlaceHead();
@@ -118,10 +121,54 @@ public sealed partial class Level
         head.slideSound = slideSound;
     }
 
-    private static void AddBody(SceneObject? target, float mass) => target?.AddComponent(new RigidBody { Mass = mass });
+    /// <summary>
+    /// Everything above the bottom disc stands in its column: the bottom disc may slide and jolt
+    /// under it, but the stack only drops straight down until the bottom disc is pushed out from under it.
+    /// </summary>
+    private static void AddBody(SceneObject? target, float mass, bool inColumn) =>
+        target?.AddComponent(new RigidBody { Mass = mass, StaysInColumn = inColumn });
 
     /// <summary>The head has a group of its own, so the god hammer's flying pieces pass it and it simply drops.</summary>
-    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = HeadMass, CollisionGroup = HeadGroup });
+    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = HeadMass, CollisionGroup = HeadGroup, StaysInColumn = true });
+
+    /// <summary>A disc that comes to the bottom of the stack is the one the hammer strikes: it moves freely from now on.</summary>
+    private static void FreeFromColumn(SceneObject disc)
+    {
+        if (disc.GetComponent<Disc>()?.discProp?.GetComponent<RigidBody>() is { } body)
+        {
+            body.StaysInColumn = false;
+        }
+    }
+
+    /// <summary>
+    /// Once pushes have slid the bottom disc further than its radius, the disc above has lost its
+    /// footing: the whole stack is let go, and falls as it will.
+    /// </summary>
+    private void LetGoIfUndercut()
+    {
+        if (isStackLetGo || discList.Count == 0 || discOrigin is null || discList[0].GetComponent<Disc>() is not { Power: > 0, discProp: { } body })
+        {
+            return;
+        }
+
+        var offset = body.Transform.Position - discOrigin.Transform.Position;
+        var radius = (body.GetComponent<MeshRenderer>()?.Bounds.Size.X ?? 0) * 0.5f;
+        if (new Vector2(offset.X, offset.Z).Length() <= radius)
+        {
+            return;
+        }
+
+        isStackLetGo = true;
+        foreach (var disc in discList)
+        {
+            FreeFromColumn(disc);
+        }
+
+        if (headObject?.GetComponent<RigidBody>() is { } head)
+        {
+            head.StaysInColumn = false;
+        }
+    }
 
     private static void SetBodyMaterial(Disc disc, RenderMaterial material)
     {

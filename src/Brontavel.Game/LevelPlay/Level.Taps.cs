@@ -2,13 +2,15 @@ using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.LevelPlay;
 
-// The per-frame tap gate: one accepted tap stops the power bar and starts one strike.
+// The per-frame step: the stack's footing, then the tap gate, where one accepted tap stops the
+// power bar and starts one strike.
 public sealed partial class Level
 {
     private readonly List<Engine.UI.UiElement> uiHits = [];
 
     protected override void Update()
     {
+        LetGoIfUndercut();
         if (isMavrokEnable)
         {
             ui?.specialPanel?.SetActive(false);

@@ -12,9 +12,9 @@ namespace Brontavel.Game.Scenes;
 /// <summary>What the bonus scene adds to a level scene: the artifact to strike, its reading and the banner.</summary>
 internal static class BonusSceneContent
 {
-    public static void Build(Scene scene, SceneObject canvas, Level level, Audience audience)
+    public static void Build(Scene scene, SceneObject world, SceneObject canvas, Level level, Audience audience)
     {
-        var artifact = scene.CreateObject("Artifact");
+        var artifact = scene.CreateObject("Artifact", world);
         var pedestal = scene.CreateObject("Pedestal", artifact);
         pedestal.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         pedestal.Transform.LocalScale = new Vector3(1.3f, 0.6f, 1.3f);

@@ -19,35 +19,44 @@ internal static class LevelSceneBuilder
 {
     public const int DiscsPerStack = 4;
 
-    // The point the camera looks at and swings round.
+    // The point the camera looks at and swings round, before the arena's scale.
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
     public static void Build(Scene scene, LevelTheme theme)
     {
+        // Everything but the stack and the camera is built at unit size under one scaled root;
+        // gravity grows with it, so things fall at the pace their size leads the eye to expect.
+        var world = scene.CreateObject("World");
+        world.Transform.LocalScale = new Vector3(Arena.Scale);
+        scene.Physics.Gravity = new Vector3(0, -Arena.Gravity, 0);
+
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f);
-        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, CameraFocus);
+        var focus = CameraFocus * Arena.Scale;
+        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * Arena.Scale;
+        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, focus);
         var view = camera.AddComponent<Camera>();
         view.Background = theme.Sky;
         view.FieldOfView = 52;
         scene.MainCamera = view;
-        CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), CameraFocus);
+        CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), focus);
         var cameraController = camera.AddComponent<CameraController>();
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);
         sun.AddComponent(new DirectionalLight { Ambient = theme.Ambient });
 
-        BuildArena(scene, theme);
+        BuildArena(scene, world, theme);
         var stackMaterial = new PhysicsMaterial("stack");
         var origin = scene.CreateObject("Stack");
         // The stack is what the god hammer is meant for.
         origin.AddComponent<HitWithMavrok>();
-        var floor = Sensor<Floor>(scene, "Floor", new Vector3(0, 0.15f, 0), new Vector3(3.2f, 0.3f, 3.2f));
-        // One sensor where the stack stands, one over the whole ground wherever a piece comes down.
-        var farFloor = Sensor<Floor>(scene, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
-        var hitZone = Sensor<HitZone>(scene, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
-        var detector = Sensor<MavrokDetector>(scene, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
+        // One floor sensor under the stack's footprint, one over the whole ground wherever a piece
+        // comes down. A knocked-out disc leaves the first once it is clear of the stack.
+        var footprint = 2 * StackTemplates.DiscRadius / Arena.Scale;
+        var floor = Sensor<Floor>(scene, world, "Floor", new Vector3(0, 0.15f, 0), new Vector3(footprint, 0.3f, footprint));
+        var farFloor = Sensor<Floor>(scene, world, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
+        var hitZone = Sensor<HitZone>(scene, world, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
+        var detector = Sensor<MavrokDetector>(scene, world, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
 
         var services = scene.CreateObject("Services");
         var rewardAd = services.AddComponent<RewardedVideoAdScene>();
@@ -60,7 +69,7 @@ internal static class LevelSceneBuilder
         hud.Build(() => level!, rewardAd);
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
-        var cast = scene.CreateObject("Characters");
+        var cast = scene.CreateObject("Characters", world);
         var players = new List<SceneObject>();
         for (var i = 0; i < CharacterLook.All.Length; i++)
         {
@@ -70,7 +79,7 @@ internal static class LevelSceneBuilder
             players.Add(player.SceneObject);
         }
 
-        var levelObject = scene.CreateObject("Level");
+        var levelObject = scene.CreateObject("Level", world);
         levelObject.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         scene.CreateObject("Fireworks", levelObject).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
         level = levelObject.AddComponent<Level>();
@@ -100,31 +109,31 @@ internal static class LevelSceneBuilder
         level.physicsMaterial = stackMaterial;
         hud.Hud.level = level;
         hud.Hud.audience = audience;
-        var celebration = scene.CreateObject("Celebration");
+        var celebration = scene.CreateObject("Celebration", world);
         celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);
         hud.Hud.celebration = celebration.AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
         hitZone.getdisc = level;
         if (theme.IsBonus)
         {
-            BonusSceneContent.Build(scene, hud.Canvas, level, audience);
+            BonusSceneContent.Build(scene, world, hud.Canvas, level, audience);
         }
     }
 
-    private static void BuildArena(Scene scene, LevelTheme theme)
+    private static void BuildArena(Scene scene, SceneObject world, LevelTheme theme)
     {
-        var ground = scene.CreateObject("Ground");
+        var ground = scene.CreateObject("Ground", world);
         ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         ground.Transform.LocalScale = new Vector3(30, 0.2f, 30);
         ground.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cube, Material = new RenderMaterial("ground", theme.Ground), CastsShadow = false });
         // The floor grips and bounces as little as it can, so the stack's own material decides.
         ground.AddComponent(new BoxCollider { Material = new PhysicsMaterial("ground") { StaticFriction = 0, DynamicFriction = 0 } });
 
-        var arena = scene.CreateObject("Arena");
+        var arena = scene.CreateObject("Arena", world);
         arena.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
         arena.Transform.LocalScale = new Vector3(4.2f, 0.02f, 4.2f);
         arena.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = new RenderMaterial("arena", theme.Arena), CastsShadow = false });
 
-        SceneryBuilder.Build(scene, theme);
+        SceneryBuilder.Build(scene, world, theme);
     }
 
     private static Audience BuildAudience(Scene scene)
@@ -144,9 +153,9 @@ internal static class LevelSceneBuilder
     }
 
     /// <summary>A trigger volume's place and size in the scene, with its behaviour.</summary>
-    private static T Sensor<T>(Scene scene, string name, Vector3 position, Vector3 size) where T : Component, new()
+    private static T Sensor<T>(Scene scene, SceneObject world, string name, Vector3 position, Vector3 size) where T : Component, new()
     {
-        var sensor = scene.CreateObject(name);
+        var sensor = scene.CreateObject(name, world);
         sensor.Transform.LocalPosition = position;
         sensor.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return sensor.AddComponent<T>();

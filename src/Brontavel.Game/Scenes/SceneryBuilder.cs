@@ -11,13 +11,13 @@ internal static class SceneryBuilder
     private const int Count = 5;
     private const float Distance = 8f;
 
-    public static void Build(Scene scene, LevelTheme theme)
+    public static void Build(Scene scene, SceneObject world, LevelTheme theme)
     {
         var prop = new RenderMaterial("prop", theme.Prop);
         for (var i = 0; i < Count; i++)
         {
             var angle = MathF.PI * (0.45f + (0.3f * i / (Count - 1)));
-            var place = scene.CreateObject("Prop " + (i + 1));
+            var place = scene.CreateObject("Prop " + (i + 1), world);
             place.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * Distance, 0, MathF.Sin(angle) * Distance);
             var size = 0.85f + (0.3f * ((i * 7) % 3) / 2f);
             switch (theme.Scenery)

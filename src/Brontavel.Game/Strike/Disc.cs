@@ -7,6 +7,7 @@ using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
+using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 
@@ -33,9 +34,9 @@ public sealed class Disc : Component
     public bool isOnFloor;
     public bool isHit;
 
-    // A push of this force over one fixed step (25 m/s at 60 Hz) shoots the disc out and lets the
-    // stack above drop in place; an instant change of 1500 m/s would tear the whole stack apart.
-    private const float KnockOutForce = 1500;
+    // A push of this force over one fixed step shoots the disc out faster than the stack above can
+    // tip after it, so the stack drops in place; an instant change of 1500 m/s would tear it apart.
+    private const float KnockOutForce = 1500 * Arena.Scale;
     private const float TrembleMass = 100;
     private const float TrembleTurn = 950;
 

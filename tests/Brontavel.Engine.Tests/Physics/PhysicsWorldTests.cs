@@ -46,6 +46,29 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void ABodyInItsColumnIsPushedOnlyUpAndDownUntilItIsLetGo()
+    {
+        RigidBody box = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
+            box.StaysInColumn = true;
+        });
+        runtime.Advance(0.5f);
+
+        box.AddForce(new Vector3(6, 6, 0), ForceMode.Impulse);
+        runtime.Advance(0.1f);
+        Assert.True(box.Transform.Position.Y > 0.8f, $"the push should have lifted the box, to {box.Transform.Position}");
+        Assert.Equal((0f, 1f), (box.Transform.Position.X, box.Transform.Up.Y));
+
+        box.StaysInColumn = false;
+        box.AddForce(new Vector3(20, 0, 0), ForceMode.Impulse);
+        runtime.Advance(0.1f);
+        Assert.True(box.Transform.Position.X > 1, $"let go, the box should move sideways, to {box.Transform.Position}");
+    }
+
+    [Fact]
     public void AKinematicBodyFollowsItsTransformAndPushesWhatItMeets()
     {
         RigidBody pusher = null!;

@@ -47,8 +47,8 @@ public class CharacterClipTests
 
         public Stage()
         {
-            HitZone = Box.Of(game, "HitZone");
-            Detector = Box.Of(game, "MavrokDetector");
+            HitZone = Box.Of(game, "World/HitZone");
+            Detector = Box.Of(game, "World/MavrokDetector");
         }
 
         public Box HitZone { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Physics;
 using Brontavel.Game.Common;
+using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
@@ -55,7 +56,7 @@ public class DiscTests
         Assert.Equal([(true, 40, 30)], blows.Hits);
         Assert.Equal((-10, "0"), (disc.Power, disc.powerLabel!.Text));
         Assert.True(disc.SceneObject.IsDestroyed, "the disc should have been shot out of the stack and off the floor");
-        Assert.All(above.Zip(heights), pair => Assert.InRange(pair.First.Position.Y, pair.Second - 0.53f, pair.Second - 0.37f));
+        Assert.All(above.Zip(heights), pair => Assert.InRange(pair.Second - pair.First.Position.Y, StackTemplates.DiscHeight - 0.08f, StackTemplates.DiscHeight + 0.08f));
         Assert.All(above, t => Assert.True(t.Up.Y > 0.99f && new Vector2(t.Position.X, t.Position.Z).Length() < 0.6f, $"a disc was thrown to {t.Position}"));
         Assert.False(game.Host.Require<Level>().IsCompleted);
     }

@@ -8,7 +8,8 @@ namespace Brontavel.Game.Tests.Strike;
 
 public class HitZoneTests
 {
-    private static readonly Vector3 Away = new(0, 3, -3);
+    // Clear of every sensor of the level.
+    private static readonly Vector3 Away = new(0, 20, -20);
 
     /// <summary>A loose hammer head that the test moves by hand, the way a swing moves the real one.</summary>
     private static Hammer LooseHammer(TestGame game, int strength)
