@@ -3,6 +3,7 @@ using Brontavel.Engine.Core;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Brontavel.Engine.Physics;
@@ -14,6 +15,9 @@ namespace Brontavel.Engine.Physics;
 internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 {
     private const float AngularDamping = 0.005f;
+
+    // Far below any ground: a body that falls this deep has left the world and stops being simulated.
+    private const float OutOfWorldDepth = -200f;
 
     private readonly List<(Collider Collider, RigidBodyShape Shape)> shapes = [];
     private Vector3 writtenPosition;
@@ -181,6 +185,12 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         Owner.Transform.Position = Body.Position.ToNumerics();
         Owner.Transform.Rotation = Body.Orientation.ToNumerics();
         Remember();
+        if (Body.Position.Y < OutOfWorldDepth)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Body.SetActivationState(false);
+        }
     }
 
     public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => shapes;

@@ -46,6 +46,20 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void ABodyThatFallsOutOfTheWorldStopsBeingSimulated()
+    {
+        RigidBody box = null!;
+        var runtime = TestWorld.Open(scene => box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0, 0)));
+
+        runtime.Advance(8);
+        var depth = box.Transform.Position.Y;
+        runtime.Advance(1);
+
+        Assert.InRange(depth, -210f, -200f);
+        Assert.Equal((depth, Vector3.Zero), (box.Transform.Position.Y, box.Velocity));
+    }
+
+    [Fact]
     public void ABodyInItsColumnIsPushedOnlyUpAndDownUntilItIsLetGo()
     {
         RigidBody box = null!;
