@@ -57,6 +57,7 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private bool isInitialized;
     private bool isCompleted;
     private bool isUICheck = true;
+    private string? lossCause;
     private readonly float cubeSize = 0.2f;
     private readonly int cubesInRow = 5;
     private float cubesPivotDistance;

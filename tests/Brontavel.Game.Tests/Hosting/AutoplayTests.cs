@@ -9,7 +9,7 @@ namespace Brontavel.Game.Tests.Hosting;
 
 public partial class AutoplayTests
 {
-    [GeneratedRegex(@"^Level (\d+) (won|lost): (\d+) coins$")]
+    [GeneratedRegex(@"^Level (\d+) (won|lost): (\d+) coins(?: \((out of health|the head fell with \d+ discs left|the extra hit left \d+ discs)\))?$")]
     private static partial Regex Outcome();
 
     /// <summary>What n upgrades of one kind cost: 50, 100, 150, … coins.</summary>
@@ -25,10 +25,11 @@ public partial class AutoplayTests
             host.RunFor(600);
 
             var outcomes = host.Captured.Messages(LogLevel.Info).Select(m => Outcome().Match(m)).Where(m => m.Success)
-                .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
+                .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), Cause: m.Groups[4].Value))
                 .ToList();
 
             Assert.True(PlayerSetting.Level >= 5, $"autoplay only reached level {PlayerSetting.Level}");
+            Assert.All(outcomes, o => Assert.Equal(o.Won, o.Cause == ""));
             Assert.All(outcomes.Where(o => o.Level % 4 != 0), o => Assert.Equal(o.Won ? 175 * o.Level : 175 * o.Level / 4, o.Coins));
             Assert.Equal(1 + outcomes.Count(o => o.Won), PlayerSetting.Level);
             var spent = PricesOf(PlayerSetting.PowerFrequency) + PricesOf(PlayerSetting.HealthFrequency);
