@@ -38,6 +38,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--window", "12x9", "--headless")]
     [InlineData("--seconds", "-1", "--headless")]
+    [InlineData("--seconds", "soon", "--headless")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--no-such-option")]
     [InlineData("prefs", "set", "brontavel_level", "two")]

@@ -15,7 +15,7 @@ internal static class CommandLineApp
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in a borderless full-screen window (F11 toggles)" };
     private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM" };
-    private static readonly Option<float?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time (headless default 60)" };
+    private static readonly Option<float?> Seconds = NumberOption("--seconds", "Stop after this many seconds of game time (headless default 60)", s => s > 0 && float.IsFinite(s), "--seconds takes a positive number of seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: tap whenever a strike can start, continue or retry when a level ends" };
@@ -60,13 +60,6 @@ internal static class CommandLineApp
         AdsOption.AcceptOnlyFromAmong([.. AdModes.Keys]);
         WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
         SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
-        Seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } s && !(s > 0 && float.IsFinite(s)))
-            {
-                result.AddError("--seconds takes a positive number of seconds");
-            }
-        });
         Screenshot.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -121,6 +114,25 @@ internal static class CommandLineApp
 
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
     }
+
+    /// <summary>
+    /// A number option that refuses a bad value with its own message, a value that is not a number
+    /// at all included: the library's own conversion would fail later, outside the parse.
+    /// </summary>
+    private static Option<float?> NumberOption(string name, string description, Func<float, bool> isValid, string message) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            if (result.Tokens is [var token] && float.TryParse(token.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number))
+            {
+                return number;
+            }
+
+            result.AddError(message);
+            return null;
+        },
+    };
 
     private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
     {
