@@ -18,7 +18,8 @@ internal static class CommandLineApp
     private static readonly Option<float?> Seconds = NumberOption("--seconds", "Stop after this many seconds of game time (headless default 60)", s => s > 0 && float.IsFinite(s), "--seconds takes a positive number of seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
-    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: tap whenever a strike can start, continue or retry when a level ends" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
+    private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
     private static readonly Dictionary<string, AdBehaviour> AdModes = new()
     {
@@ -52,7 +53,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill })
         {
             root.Options.Add(option);
         }
@@ -72,6 +73,11 @@ internal static class CommandLineApp
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
+            }
+
+            if (!result.GetValue(Autoplay) && result.GetValue(Skill) is not null)
+            {
+                result.AddError("--skill is how the autoplayer plays; add --autoplay");
             }
         });
 
@@ -103,6 +109,10 @@ internal static class CommandLineApp
             OpenUrl = UrlOpener.Open,
             Ads = AdModes[parsed.GetValue(AdsOption)!],
         };
+        if (parsed.GetValue(Skill) is { } skill)
+        {
+            options = options with { Skill = skill };
+        }
 
         using var host = new GameHost(options);
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
