@@ -15,10 +15,11 @@ internal static class CommandLineApp
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in a borderless full-screen window (F11 toggles)" };
     private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM" };
-    private static readonly Option<float?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time (headless default 60)" };
+    private static readonly Option<float?> Seconds = NumberOption("--seconds", "Stop after this many seconds of game time (headless default 60)", s => s > 0 && float.IsFinite(s), "--seconds takes a positive number of seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
-    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: tap whenever a strike can start, continue or retry when a level ends" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
+    private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
     private static readonly Dictionary<string, AdBehaviour> AdModes = new()
     {
@@ -52,7 +53,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill })
         {
             root.Options.Add(option);
         }
@@ -60,13 +61,6 @@ internal static class CommandLineApp
         AdsOption.AcceptOnlyFromAmong([.. AdModes.Keys]);
         WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
         SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
-        Seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } s && !(s > 0 && float.IsFinite(s)))
-            {
-                result.AddError("--seconds takes a positive number of seconds");
-            }
-        });
         Screenshot.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -79,6 +73,11 @@ internal static class CommandLineApp
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
+            }
+
+            if (!result.GetValue(Autoplay) && result.GetValue(Skill) is not null)
+            {
+                result.AddError("--skill is how the autoplayer plays; add --autoplay");
             }
         });
 
@@ -110,6 +109,10 @@ internal static class CommandLineApp
             OpenUrl = UrlOpener.Open,
             Ads = AdModes[parsed.GetValue(AdsOption)!],
         };
+        if (parsed.GetValue(Skill) is { } skill)
+        {
+            options = options with { Skill = skill };
+        }
 
         using var host = new GameHost(options);
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
@@ -121,6 +124,25 @@ internal static class CommandLineApp
 
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
     }
+
+    /// <summary>
+    /// A number option that refuses a bad value with its own message, a value that is not a number
+    /// at all included: the library's own conversion would fail later, outside the parse.
+    /// </summary>
+    private static Option<float?> NumberOption(string name, string description, Func<float, bool> isValid, string message) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            if (result.Tokens is [var token] && float.TryParse(token.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number))
+            {
+                return number;
+            }
+
+            result.AddError(message);
+            return null;
+        },
+    };
 
     private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
     {

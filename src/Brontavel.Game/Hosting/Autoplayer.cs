@@ -1,15 +1,18 @@
+using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Hosting;
 
 /// <summary>
 /// Plays by itself: buys an upgrade at each level's start (the cheaper one it can afford, power on
-/// a tie, or a rewarded one when it can afford neither), takes the god hammer when offered, taps
-/// whenever a tap would start a strike, and presses continue or retry as the level ends.
+/// a tie, or a rewarded one when it can afford neither), takes the god hammer when offered, stops
+/// the power bar as near the strength it wants as its skill allows, and presses continue or retry
+/// as the level ends.
 /// </summary>
-internal sealed class Autoplayer(GameHost host)
+internal sealed class Autoplayer
 {
     private const string ContinuePath = "Canvas/LevelComplete/Continue";
     private const string RetryPath = "Canvas/LevelComplete/Retry";
@@ -18,8 +21,28 @@ internal sealed class Autoplayer(GameHost host)
     private const string BuyHealthPath = "Canvas/Upgrades/Health/Buy";
     private const string WatchForPowerPath = "Canvas/Upgrades/Power/Watch";
 
+    private readonly GameHost host;
+    private readonly float skill;
+
+    // Its own source, so how it aims never changes what the game itself draws.
+    private readonly RandomSource random;
+
     private Level? shopped;
     private Level? askedForGodHammer;
+
+    // Where on the bar the next stop would land at no skill at all, as a share of the half travel
+    // (−1 to 1), drawn once per strike; since when the strike has been waited for; and where the
+    // marker stood a frame ago.
+    private float? anywhere;
+    private double waitingSince;
+    private float lastMarkerX;
+
+    public Autoplayer(GameHost host, float skill, ulong seed)
+    {
+        this.host = host;
+        this.skill = skill;
+        random = new RandomSource(seed ^ 0xA17E5EEDUL);
+    }
 
     /// <summary>Queues this frame's input, before the frame runs.</summary>
     public void BeforeFrame()
@@ -47,10 +70,11 @@ internal sealed class Autoplayer(GameHost host)
 
         if (level.IsWaitingForTap)
         {
-            host.TapPlayfield();
+            TapWhenDue(level);
             return;
         }
 
+        anywhere = null;
         if (!TryPress(ContinuePath))
         {
             TryPress(RetryPath);
@@ -74,6 +98,60 @@ internal sealed class Autoplayer(GameHost host)
         }
 
         return healthPrice <= coins ? TryPress(BuyHealthPath) : TryPress(WatchForPowerPath);
+    }
+
+    private void TapWhenDue(Level level)
+    {
+        if (level.powerBar is not { } bar || IsStopDue(level, bar))
+        {
+            anywhere = null;
+            host.TapPlayfield();
+        }
+    }
+
+    /// <summary>
+    /// True when a stop now gives what this player means to stop on. A value narrower than the
+    /// marker's step can be passed over swing after swing, so after one full swing it takes the
+    /// stronger of the two frames either side of it: this one, if the last frame fell short or the
+    /// next (judged by the last step) will.
+    /// </summary>
+    private bool IsStopDue(Level level, PowerBar bar)
+    {
+        var now = host.Runtime.Clock.NowPrecise;
+        var x = bar.MarkerX;
+        if (anywhere is not { } share)
+        {
+            share = random.Range(-1f, 1f);
+            anywhere = share;
+            waitingSince = now;
+            lastMarkerX = x;
+        }
+
+        var aimed = AimedValue(level, bar, share);
+        var miss = bar.StopValueAt(x) - aimed;
+        var isAtCrossing = bar.StopValueAt(lastMarkerX) < aimed || bar.StopValueAt(x + x - lastMarkerX) < aimed;
+        lastMarkerX = x;
+        var hasSwungOnce = (now - waitingSince) * bar.speed >= 2 * Math.PI;
+        return miss == 0 || (hasSwungOnce && miss > 0 && isAtCrossing);
+    }
+
+    /// <summary>
+    /// The value of the stop it means to make: from the middle of the wanted value's stretch of the
+    /// bar (on the side of the random draw) towards the random spot, the further the less skilled.
+    /// </summary>
+    private int AimedValue(Level level, PowerBar bar, float share)
+    {
+        var wanted = WantedStrength(level, bar);
+        var middle = (bar.ReachOf(wanted + 1) + bar.ReachOf(wanted)) * 0.5f;
+        var spot = share * bar.maxPositionValue;
+        return bar.StopValueAt(float.Lerp(MathF.CopySign(middle, spot), spot, 1 - skill));
+    }
+
+    /// <summary>The least the bar can give that knocks the bottom disc out, or full power when nothing can.</summary>
+    private static int WantedStrength(Level level, PowerBar bar)
+    {
+        var needed = !level.isBonusLevel && Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? bar.playerPower : bar.playerPower;
+        return bar.StopValueAt(bar.ReachOf(Math.Min(needed, bar.playerPower)));
     }
 
     private bool IsVideoUnderWay(Level level) =>

@@ -45,7 +45,7 @@ public sealed class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
-        autoplayer = options.Autoplay ? new Autoplayer(this) : null;
+        autoplayer = options.Autoplay ? new Autoplayer(this, options.Skill, options.Seed) : null;
     }
 
     public EngineRuntime Runtime { get; }

@@ -22,6 +22,13 @@ public sealed record GameHostOptions
     /// <summary>The game plays by itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How near the strength it aims for the autoplayer stops the bar: 1 exactly on it, 0 anywhere on the bar.</summary>
+    public float Skill
+    {
+        get;
+        init => field = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Skill runs from 0 to 1.");
+    } = 0.5f;
+
     /// <summary>Also write the debug log to standard output.</summary>
     public bool LogToConsole { get; init; }
 

@@ -61,6 +61,7 @@ public sealed partial class Level
                 player.health -= appliedPower;
                 if (player.health <= 0)
                 {
+                    RecordLoss("out of health");
                     OnDiscHeadFall();
                 }
             }
@@ -95,6 +96,7 @@ public sealed partial class Level
             return;
         }
 
+        RecordLoss("the extra hit left " + Numbers.Text(discList.Count) + " discs");
         ClearDiscLabels();
         Invoke(nameof(LevelLost), 1f);
     }
@@ -110,6 +112,7 @@ public sealed partial class Level
         }
         else
         {
+            RecordLoss("the head fell with " + Numbers.Text(discList.Count) + " discs left");
             ClearDiscLabels();
             Invoke(nameof(LevelLost), 1f);
         }
@@ -120,6 +123,11 @@ public sealed partial class Level
         VibrateIfAllowed();
         StopFloorSensors();
         isCompleted = true;
+        if (!isWon)
+        {
+            RecordLoss("the artifact strike fell short");
+        }
+
         Invoke(isWon ? nameof(LevelWon) : nameof(LevelLost), isWon ? 2f : 1f);
     }
 
@@ -131,7 +139,7 @@ public sealed partial class Level
         discList.Clear();
         reward = PlayerSetting.BASE_REWARD * levelNumber * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         PlayerSetting.Coins += (int)reward;
-        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text((int)reward) + " coins");
+        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text((int)reward) + " coins (" + lossCause + ")");
         ui?.ShowLevelComplete(false, (int)reward, levelNumber, player?.health ?? 0);
     }
 
@@ -198,6 +206,12 @@ public sealed partial class Level
         snapshot.setData(PlayerSetting.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
         return snapshot;
     }
+
+    /// <summary>
+    /// Names what lost the level, at the moment it happens: the stack is gone by the time the loss
+    /// is reported. The first cause stands; a later one only confirms the loss.
+    /// </summary>
+    private void RecordLoss(string cause) => lossCause ??= cause;
 
     private void ClearDiscLabels()
     {

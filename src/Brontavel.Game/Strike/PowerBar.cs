@@ -33,6 +33,12 @@ public sealed class PowerBar : Component
     // Keeps the marker clear of the track's ends.
     private const float TrackMargin = 9;
 
+    // A stop this near the centre, in percent of the player's power, counts as a full blow.
+    private const float FullBlowShare = 97;
+
+    /// <summary>The marker's place along the travel: 0 at the centre, ±<see cref="maxPositionValue"/> at the ends.</summary>
+    public float MarkerX => barTransform?.AnchoredPosition.X ?? 0;
+
     public void SetPowerBarCallback(PowerBarCallback receiver) => powerBarCallback = receiver;
 
     protected override void Start()
@@ -79,10 +85,7 @@ public sealed class PowerBar : Component
     public void StopOccilating()
     {
         isOccilating = false;
-        var x = barTransform?.AnchoredPosition.X ?? 0;
-        var p = 100f - ((MathF.Abs(x) / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f;
-        var ratio = p >= 97f ? 1f : p / 100f;
-        var value = (int)(ratio * playerPower);
+        var value = StopValueAt(MarkerX);
         Show(textPowerValue, value);
         setBarValue();
         if (powerBarCallback is not null)
@@ -93,6 +96,49 @@ public sealed class PowerBar : Component
         {
             Log.Warning("PowerBar Callback is not set");
         }
+    }
+
+    /// <summary>The strike value of a stop with the marker at <paramref name="x"/>.</summary>
+    public int StopValueAt(float x)
+    {
+        var share = ShareAt(x);
+        var ratio = share >= FullBlowShare ? 1f : share / 100f;
+        return (int)(ratio * playerPower);
+    }
+
+    /// <summary>
+    /// How far from the centre a stop may land and still give at least <paramref name="value"/>;
+    /// 0 when not even the centre gives that much. Found by halving the travel, so it always
+    /// agrees with <see cref="StopValueAt"/>, whose values only fall away from the centre.
+    /// </summary>
+    public float ReachOf(int value)
+    {
+        if (StopValueAt(maxPositionValue) >= value)
+        {
+            return maxPositionValue;
+        }
+
+        if (StopValueAt(0) < value)
+        {
+            return 0;
+        }
+
+        var near = 0f;
+        var far = maxPositionValue;
+        for (var i = 0; i < 24; i++)
+        {
+            var middle = (near + far) * 0.5f;
+            if (StopValueAt(middle) >= value)
+            {
+                near = middle;
+            }
+            else
+            {
+                far = middle;
+            }
+        }
+
+        return near;
     }
 
     public void Reset()
@@ -107,13 +153,16 @@ public sealed class PowerBar : Component
     public void setBarValue()
     {
         Show(mid, playerPower);
-        var end = (int)((100f - ((maxPositionValue / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f) / 100f * playerPower);
+        var end = (int)(ShareAt(maxPositionValue) / 100f * playerPower);
         Show(low, end);
         Show(last, end);
         var quarter = playerPower / 5 * 3;
         Show(lowMid, quarter);
         Show(midLast, quarter);
     }
+
+    /// <summary>Percent of the player's power a stop at x gives: 100 at the centre, 50 less for every 0.6 of the half travel.</summary>
+    private float ShareAt(float x) => 100f - ((MathF.Abs(x) / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f;
 
     private static void Show(UiText? label, int value)
     {

@@ -3,14 +3,23 @@ using System.Text.RegularExpressions;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Tests.Hosting;
 
 public partial class AutoplayTests
 {
-    [GeneratedRegex(@"^Level (\d+) (won|lost): (\d+) coins$")]
+    [GeneratedRegex(@"^Level (\d+) (won|lost): (\d+) coins(?: \((out of health|the head fell with \d+ discs left|the extra hit left \d+ discs)\))?$")]
     private static partial Regex Outcome();
+
+    /// <summary>
+    /// One stop of the bar in an ordinary level: what the bottom disc needed, what the bar gave, the
+    /// least any stop could have given that was enough, where the marker stood (−1 to 1), and how
+    /// long the marker had been moving.
+    /// </summary>
+    private sealed record Stop(int Needed, int Given, int Enough, float Share, float Waited);
 
     /// <summary>What n upgrades of one kind cost: 50, 100, 150, … coins.</summary>
     private static int PricesOf(int frequency) => PlayerSetting.BasePrice * (frequency - 1) * frequency / 2;
@@ -25,10 +34,11 @@ public partial class AutoplayTests
             host.RunFor(600);
 
             var outcomes = host.Captured.Messages(LogLevel.Info).Select(m => Outcome().Match(m)).Where(m => m.Success)
-                .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
+                .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), Cause: m.Groups[4].Value))
                 .ToList();
 
             Assert.True(PlayerSetting.Level >= 5, $"autoplay only reached level {PlayerSetting.Level}");
+            Assert.All(outcomes, o => Assert.Equal(o.Won, o.Cause == ""));
             Assert.All(outcomes.Where(o => o.Level % 4 != 0), o => Assert.Equal(o.Won ? 175 * o.Level : 175 * o.Level / 4, o.Coins));
             Assert.Equal(1 + outcomes.Count(o => o.Won), PlayerSetting.Level);
             var spent = PricesOf(PlayerSetting.PowerFrequency) + PricesOf(PlayerSetting.HealthFrequency);
@@ -42,4 +52,82 @@ public partial class AutoplayTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void AtFullSkillEveryStopGivesTheLeastStrengthThatKnocksTheBottomDiscOut()
+    {
+        var stops = StopsOf(skill: 1, seconds: 150);
+
+        Assert.All(stops, s => Assert.Equal(s.Enough, s.Given));
+        Assert.Contains(stops, s => s.Given == s.Needed);
+        Assert.Contains(stops, s => s.Given < s.Needed);
+    }
+
+    [Fact]
+    public void AtNoSkillTheStopsSpreadOverTheWholeBar()
+    {
+        var stops = StopsOf(skill: 0, seconds: 150);
+
+        var fifths = stops.Select(s => Math.Min((int)((s.Share + 1) * 2.5f), 4)).Distinct().Order();
+        Assert.Equal([0, 1, 2, 3, 4], fifths);
+    }
+
+    [Fact]
+    public void TheMoreSkilledTheNearerTheStopsComeToTheStrengthWanted()
+    {
+        var misses = new[] { 0f, 0.5f, 1f }.Select(skill => StopsOf(skill, seconds: 150).Average(s => Math.Abs(s.Given - s.Enough))).ToList();
+
+        Assert.True(misses[0] > misses[1] && misses[1] > misses[2], string.Join(", ", misses));
+    }
+
+    [Fact]
+    public void ASeededRunStopsTheBarTheSameWayEachTime()
+    {
+        Assert.Equal(StopsOf(skill: 0.5f, seconds: 60), StopsOf(skill: 0.5f, seconds: 60));
+    }
+
+    [Fact]
+    public void AStrengthTooFineForTheMarkersStepIsStruckFromJustAboveWithinTwoSwings()
+    {
+        var swing = 2 * MathF.PI;
+
+        var stops = StopsOf(skill: 1, seconds: 60, store => store.SetInt(PlayerSetting.KEY_POWER, 3000));
+
+        Assert.True(stops.Count >= 4, $"only {stops.Count} stops in a minute");
+        Assert.All(stops, s => Assert.InRange(s.Given - s.Enough, 0, 3000 / 50));
+        Assert.All(stops, s => Assert.InRange(s.Waited, 0, 2 * swing));
+    }
+
+    /// <summary>Plays by itself for <paramref name="seconds"/> and notes every stop of the bar made at a disc.</summary>
+    private static List<Stop> StopsOf(float skill, float seconds, Action<Engine.Preferences.PreferenceStore>? saved = null)
+    {
+        using var game = TestGame.Start(saved, ads: AdBehaviour.NoFill, autoplaySkill: skill);
+        var stops = new List<Stop>();
+        PowerBar? moving = null;
+        var movingSince = 0f;
+        while (game.Host.Runtime.Clock.Now < seconds)
+        {
+            game.Host.Step();
+            var bar = game.Host.Scene.FindComponent<PowerBar>();
+            if (bar is { isOccilating: false } && bar == moving && game.Host.Scene.FindComponent<Level>() is { isBonusLevel: false } level && Level.discList.Count > 0)
+            {
+                var needed = Level.discList[0].RequireComponent<Disc>().Power;
+                var waited = game.Host.Runtime.Clock.Now - movingSince;
+                stops.Add(new Stop(needed, level.hammer!.Strength, LeastEnough(bar, needed), bar.MarkerX / bar.maxPositionValue, waited));
+            }
+
+            if (bar is { isOccilating: true } && bar != moving)
+            {
+                movingSince = game.Host.Runtime.Clock.Now;
+            }
+
+            moving = bar is { isOccilating: true } ? bar : null;
+        }
+
+        return stops;
+    }
+
+    /// <summary>The least value a stop anywhere on the bar gives that reaches <paramref name="needed"/>, or full power when none does.</summary>
+    private static int LeastEnough(PowerBar bar, int needed) =>
+        Enumerable.Range(0, 4001).Select(i => bar.StopValueAt(bar.maxPositionValue * i / 4000f)).Where(v => v >= needed).DefaultIfEmpty(bar.playerPower).Min();
 }

@@ -18,8 +18,11 @@ public sealed class TestGame : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.</summary>
-    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill)
+    /// <summary>
+    /// Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.
+    /// With <paramref name="autoplaySkill"/> the game plays by itself at that skill.
+    /// </summary>
+    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill, float? autoplaySkill = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -30,7 +33,8 @@ public sealed class TestGame : IDisposable
             saved(store);
         }
 
-        return new TestGame(folder, new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 7, Ads = ads }));
+        var options = new GameHostOptions { DataDirectory = folder, Seed = 7, Ads = ads };
+        return new TestGame(folder, new GameHost(autoplaySkill is { } skill ? options with { Autoplay = true, Skill = skill } : options));
     }
 
     /// <summary>Starts a run and plays until the saved level's scene has taken over and started.</summary>

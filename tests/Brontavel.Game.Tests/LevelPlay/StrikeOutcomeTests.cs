@@ -98,6 +98,26 @@ public class StrikeOutcomeTests
         Assert.All(Level.discList, d => Assert.Equal("", d.RequireComponent<Disc>().powerLabel!.Text));
     }
 
+    public static TheoryData<string, int, Action<Level>> Losses => new()
+    {
+        { "Level 1 lost: 43 coins (out of health)", 30, _ => Bottom().Hit(30) },
+        { "Level 1 lost: 43 coins (the head fell with 4 discs left)", 145, level => level.OnDiscHeadFall() },
+        { "Level 1 lost: 43 coins (the extra hit left 1 discs)", 145, _ => ExtraHit(5) },
+        { "Level 1 lost: 43 coins (out of health)", 5, _ => ExtraHit(5) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void TheLogNamesWhatLostTheLevel(string line, int health, Action<Level> lose)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_HEALTH, health));
+
+        lose(game.Host.Require<Level>());
+        game.Host.RunFor(2.5f);
+
+        Assert.Equal([line], game.Host.Captured.Messages(Engine.Logging.LogLevel.Info).Where(m => m.StartsWith("Level 1 ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void AHitWithOneDiscLeftSnapshotsItsPowerBeforeTheBlow()
     {
@@ -138,4 +158,14 @@ public class StrikeOutcomeTests
     }
 
     private static string Numbers(int value) => Common.Numbers.Text(value);
+
+    private static Disc Bottom() => Level.discList[0].RequireComponent<Disc>();
+
+    /// <summary>The one blow of an another-hit attempt, at a stack rebuilt down to its last disc.</summary>
+    private static void ExtraHit(int strength)
+    {
+        Level.discList.RemoveRange(1, 3);
+        PlayerSetting.isAnotherHit = true;
+        Bottom().Hit(strength);
+    }
 }

@@ -41,6 +41,23 @@ public class PowerBarTests
     }
 
     [Theory]
+    [InlineData(35, 36, 0f)]
+    [InlineData(35, 35, 0.036f)]
+    [InlineData(35, 34, 0.036f)]
+    [InlineData(35, 33, 0.0686f)]
+    [InlineData(35, 20, 0.5143f)]
+    [InlineData(35, 5, 1f)]
+    [InlineData(35, 0, 1f)]
+    [InlineData(100, 58, 0.504f)]
+    public void AValuesReachIsTheFarthestFromTheCentreAStopStillGivesIt(int power, int value, float shareOfTravel)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_POWER, power));
+        var bar = game.Host.Require<PowerBar>();
+
+        Assert.Equal(shareOfTravel, bar.ReachOf(value) / bar.maxPositionValue, 3);
+    }
+
+    [Theory]
     [InlineData(35, new[] { "5", "21", "35", "21", "5" })]
     [InlineData(44, new[] { "7", "24", "44", "24", "7" })]
     public void TheScaleLabelsReadFromEndToEnd(int power, string[] labels)
