@@ -10,7 +10,7 @@ namespace Brontavel.Game.Hosting;
 /// Plays by itself: buys an upgrade at each level's start (the cheaper one it can afford, power on
 /// a tie, or a rewarded one when it can afford neither), takes the god hammer when offered, stops
 /// the power bar as near the strength it wants as its skill allows, and presses continue or retry
-/// as the level ends.
+/// as the level ends. Whatever dialog or screen stands in its way, it closes or leaves.
 /// </summary>
 internal sealed class Autoplayer
 {
@@ -20,6 +20,12 @@ internal sealed class Autoplayer
     private const string BuyPowerPath = "Canvas/Upgrades/Power/Buy";
     private const string BuyHealthPath = "Canvas/Upgrades/Health/Buy";
     private const string WatchForPowerPath = "Canvas/Upgrades/Power/Watch";
+
+    // Each dialog lies over the level-complete panel and over those built before it: the last first.
+    private static readonly string[] DialogClosePaths = ["Canvas/ExitDialog/Stay", "Canvas/Info/Close", "Canvas/Settings/Close"];
+
+    // The character screen and the start screen each lead back to play.
+    private static readonly string[] BackToPlayPaths = ["Canvas/Play", "Canvas/Backdrop/Play"];
 
     private readonly GameHost host;
     private readonly float skill;
@@ -47,7 +53,18 @@ internal sealed class Autoplayer
     /// <summary>Queues this frame's input, before the frame runs.</summary>
     public void BeforeFrame()
     {
-        if (host.Runtime.Scenes.IsLoadPending || host.Scene.FindComponent<Level>() is not { } level || IsVideoUnderWay(level))
+        if (host.Runtime.Scenes.IsLoadPending)
+        {
+            return;
+        }
+
+        if (host.Scene.FindComponent<Level>() is not { } level)
+        {
+            PressFirst(BackToPlayPaths);
+            return;
+        }
+
+        if (IsVideoUnderWay(level) || PressFirst(DialogClosePaths))
         {
             return;
         }
@@ -156,6 +173,20 @@ internal sealed class Autoplayer
 
     private bool IsVideoUnderWay(Level level) =>
         host.Scene.Find(VideoOverlay.RootName) is not null || level.rewardAd?.statusLabel is { ActiveInHierarchy: true };
+
+    /// <summary>Presses the first of <paramref name="paths"/> that is showing; true when one was.</summary>
+    private bool PressFirst(string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            if (TryPress(path))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool TryPress(string path)
     {

@@ -53,6 +53,35 @@ public partial class AutoplayTests
         }
     }
 
+    public static TheoryData<string, Func<GameHost, bool>, Action<GameHost>> Obstacles => new()
+    {
+        { "the exit dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Back() },
+        { "settings mid-level", IsWaitingForTap, host => host.Require<UI>().ShowSettings() },
+        { "information over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Require<UI>().InfoPanel(); } },
+        { "the exit dialog over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Back(); } },
+        { "the character screen", IsWaitingForTap, host => host.Require<UI>().CharacterUnlockLevel() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void AutoplayGetsPastWhateverStandsInItsWayAndPlaysOn(string obstacle, Func<GameHost, bool> when, Action<GameHost> open)
+    {
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_HEALTH, 1), ads: AdBehaviour.NoFill, autoplaySkill: 0.5f);
+        var host = game.Host;
+        while (!(host.Scene.FindComponent<Level>() is { IsInitialized: true } && when(host)))
+        {
+            Assert.True(host.Runtime.Clock.Now < 30, "the moment to open " + obstacle + " never came");
+            host.Step();
+        }
+
+        open(host);
+        var outcomes = OutcomesLogged(host);
+        host.RunFor(20);
+
+        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out past " + obstacle);
+        Assert.False(host.QuitRequested);
+    }
+
     [Fact]
     public void AtFullSkillEveryStopGivesTheLeastStrengthThatKnocksTheBottomDiscOut()
     {
@@ -97,6 +126,10 @@ public partial class AutoplayTests
         Assert.All(stops, s => Assert.InRange(s.Given - s.Enough, 0, 3000 / 50));
         Assert.All(stops, s => Assert.InRange(s.Waited, 0, 2 * swing));
     }
+
+    private static bool IsWaitingForTap(GameHost host) => host.Require<Level>().IsWaitingForTap;
+
+    private static int OutcomesLogged(GameHost host) => host.Captured.Messages(LogLevel.Info).Count(m => Outcome().IsMatch(m));
 
     /// <summary>Plays by itself for <paramref name="seconds"/> and notes every stop of the bar made at a disc.</summary>
     private static List<Stop> StopsOf(float skill, float seconds, Action<Engine.Preferences.PreferenceStore>? saved = null)
