@@ -133,6 +133,11 @@ public sealed partial class Level
 
     public void LevelLost()
     {
+        if (!EndOnce())
+        {
+            return;
+        }
+
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsLooser();
         audience?.loosing?.Play();
@@ -145,6 +150,11 @@ public sealed partial class Level
 
     public void LevelWon()
     {
+        if (!EndOnce())
+        {
+            return;
+        }
+
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsWinner();
         audience?.winning?.Play();
@@ -244,5 +254,20 @@ public sealed partial class Level
         {
             Runtime.Device.Vibrate();
         }
+    }
+
+    /// <summary>
+    /// An extra hit's verdict and the head's fall can both send the level to its end; it ends, and
+    /// pays, only the first time.
+    /// </summary>
+    private bool EndOnce()
+    {
+        if (isEnded)
+        {
+            return false;
+        }
+
+        isEnded = true;
+        return true;
     }
 }

@@ -58,6 +58,7 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private bool isCompleted;
     private bool isUICheck = true;
     private bool isStackLetGo;
+    private bool isEnded;
     private string? lossCause;
     private readonly float cubeSize = 0.2f;
     private readonly int cubesInRow = 5;

@@ -104,6 +104,10 @@ public class StrikeOutcomeTests
         { "Level 1 lost: 43 coins (the head fell with 4 discs left)", 145, level => level.OnDiscHeadFall() },
         { "Level 1 lost: 43 coins (the extra hit left 1 discs)", 145, _ => ExtraHit(5) },
         { "Level 1 lost: 43 coins (out of health)", 5, _ => ExtraHit(5) },
+
+        // Both verdicts come, in either order: the level still ends, and pays, once.
+        { "Level 1 lost: 43 coins (the head fell with 4 discs left)", 145, level => { level.OnDiscHeadFall(); level.OnAnotherDiscHit(); } },
+        { "Level 1 lost: 43 coins (the extra hit left 4 discs)", 145, level => { level.OnAnotherDiscHit(); level.OnDiscHeadFall(); } },
     };
 
     [Theory]
@@ -116,6 +120,7 @@ public class StrikeOutcomeTests
         game.Host.RunFor(2.5f);
 
         Assert.Equal([line], game.Host.Captured.Messages(Engine.Logging.LogLevel.Info).Where(m => m.StartsWith("Level 1 ", StringComparison.Ordinal)));
+        Assert.Equal(43, PlayerSetting.Coins);
     }
 
     [Fact]
