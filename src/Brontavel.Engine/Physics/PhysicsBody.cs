@@ -37,6 +37,16 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
     public bool IsStatic => Component is null;
 
+    /// <summary>Ghosts touch nothing; bodies of two different groups pass each other, and so do two pieces of debris.</summary>
+    public bool CollidesWith(PhysicsBody other)
+    {
+        var group = Component?.CollisionGroup ?? 0;
+        var otherGroup = other.Component?.CollisionGroup ?? 0;
+        return !IsGhost && !other.IsGhost
+            && (group == 0 || otherGroup == 0 || group == otherGroup)
+            && !(Component is { IsDebris: true } && other.Component is { IsDebris: true });
+    }
+
     public Vector3 PendingImpulse { get; set; }
 
     public bool IsGone => Owner.IsDestroyed || (Component?.IsDestroyed ?? false);

@@ -11,7 +11,7 @@ namespace Brontavel.Engine.Physics;
 /// One scene's physics: bodies stepped at a fixed rate, single-threaded and in a repeatable
 /// order, with trigger volumes reporting entries and exits after every step.
 /// </summary>
-public sealed class PhysicsWorld : IBroadPhaseFilter
+public sealed class PhysicsWorld
 {
     public const float FixedStep = 1f / 60f;
 
@@ -35,7 +35,9 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     {
         world.Gravity = new JVector(0, -9.81f, 0);
         world.SolveMode = SolveMode.Deterministic;
-        world.BroadPhaseFilter = this;
+
+        // Pairs that must not collide are turned away by the tree before they are ever stored.
+        world.DynamicTree.Filter = Collides;
 
         // Two substeps keep a stack of discs upright when its bottom disc is knocked out.
         world.SubstepCount = 2;
@@ -83,16 +85,19 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         return results.Count;
     }
 
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private static bool Collides(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (BodyOf(proxyA) is not { } a || BodyOf(proxyB) is not { } b)
+        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB })
         {
             return true;
         }
 
-        var groupA = a.Component?.CollisionGroup ?? 0;
-        var groupB = b.Component?.CollisionGroup ?? 0;
-        return !a.IsGhost && !b.IsGhost && (groupA == 0 || groupB == 0 || groupA == groupB);
+        if (bodyA == bodyB)
+        {
+            return false;
+        }
+
+        return bodyA.Tag is not PhysicsBody a || bodyB.Tag is not PhysicsBody b || a.CollidesWith(b);
     }
 
     internal void Register(Collider collider)
@@ -292,6 +297,4 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
             }
         }
     }
-
-    private static PhysicsBody? BodyOf(IDynamicTreeProxy proxy) => (proxy as RigidBodyShape)?.RigidBody?.Tag as PhysicsBody;
 }

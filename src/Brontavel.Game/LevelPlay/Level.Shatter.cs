@@ -8,10 +8,11 @@ namespace Brontavel.Game.LevelPlay;
 // The god hammer's strike: every disc bursts into a block of small cubes.
 public sealed partial class Level
 {
-    private readonly List<Collider> blasted = [];
+    // The pieces land on the ground but pass through one another, and through the head, which has a
+    // group of its own: four blocks of them are made in one place, and the head simply drops.
+    private const int PieceGroup = 1;
 
-    // Each disc's block shares one place with the others; blocks of different discs pass through each other.
-    private int shatterGroup;
+    private readonly List<Collider> blasted = [];
 
     public void OnMavrokStrike()
     {
@@ -35,7 +36,6 @@ public sealed partial class Level
 
     public void explode(RenderMaterial material)
     {
-        shatterGroup++;
         for (var x = 0; x < cubesInRow; x++)
         {
             for (var y = 0; y < cubesInRow; y++)
@@ -60,7 +60,7 @@ public sealed partial class Level
         var piece = Scene.CreateCube();
         piece.Transform.Position = Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot;
         piece.Transform.LocalScale = new Vector3(cubeSize);
-        piece.AddComponent(new RigidBody { Mass = cubeSize, CollisionGroup = shatterGroup });
+        piece.AddComponent(new RigidBody { Mass = cubeSize, CollisionGroup = PieceGroup, IsDebris = true });
         piece.RequireComponent<MeshRenderer>().Material = material;
     }
 

@@ -46,6 +46,29 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void DebrisLandsOnTheGroundAndOnBodiesButFallsThroughOtherDebris()
+    {
+        RigidBody lower = null!;
+        RigidBody upper = null!;
+        RigidBody onCrate = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0), size: 0.2f);
+            upper = PhysicsScenes.Box(scene, "Upper", new Vector3(0, 1.5f, 0), size: 0.2f);
+            PhysicsScenes.Box(scene, "Crate", new Vector3(3, 0.5f, 0));
+            onCrate = PhysicsScenes.Box(scene, "On crate", new Vector3(3, 2, 0), size: 0.2f);
+            lower.IsDebris = upper.IsDebris = onCrate.IsDebris = true;
+        });
+
+        runtime.Advance(2);
+
+        Assert.Equal(0.1f, lower.Transform.Position.Y, 1);
+        Assert.Equal(0.1f, upper.Transform.Position.Y, 1);
+        Assert.Equal(1.1f, onCrate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void ABodyThatFallsOutOfTheWorldStopsBeingSimulated()
     {
         RigidBody box = null!;
