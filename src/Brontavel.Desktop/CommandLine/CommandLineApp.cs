@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Desktop.Window;
-using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.Hosting;
 
 namespace Brontavel.Desktop.CommandLine;
@@ -21,15 +20,7 @@ internal static class CommandLineApp
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
     private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
-    private static readonly Dictionary<string, AdBehaviour> AdModes = new()
-    {
-        ["fill"] = AdBehaviour.Fill,
-        ["no-fill"] = AdBehaviour.NoFill,
-        ["fail-show"] = AdBehaviour.FailShow,
-        ["slow"] = AdBehaviour.Slow,
-    };
-
-    private static readonly Option<string> AdsOption = new("--ads") { Description = "How the local ad service behaves: videos fill, fail to load, fail to show or load slowly", DefaultValueFactory = _ => "fill" };
+    private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
     {
@@ -58,7 +49,6 @@ internal static class CommandLineApp
             root.Options.Add(option);
         }
 
-        AdsOption.AcceptOnlyFromAmong([.. AdModes.Keys]);
         WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
         SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
         Screenshot.Validators.Add(result =>
@@ -107,7 +97,7 @@ internal static class CommandLineApp
             LogToConsole = headless,
             Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
-            Ads = AdModes[parsed.GetValue(AdsOption)!],
+            Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
