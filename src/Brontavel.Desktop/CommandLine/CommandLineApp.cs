@@ -1,12 +1,13 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Brontavel.Desktop.Balance;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
 
 namespace Brontavel.Desktop.CommandLine;
 
-/// <summary>The `brontavel` command line: play in a window, run headless, or read and write the saved progress.</summary>
+/// <summary>The `brontavel` command line: play in a window, run headless, read and write the saved progress, or simulate players for balancing.</summary>
 internal static class CommandLineApp
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress and the log (default: the user's data folder)", Recursive = true };
@@ -73,6 +74,7 @@ internal static class CommandLineApp
 
         root.SetAction(parsed => Play(parsed, sinceLaunch));
         root.Subcommands.Add(PrefsCommand.Build(DataDir));
+        root.Subcommands.Add(BalanceCommand.Build());
         return root;
     }
 
