@@ -9,6 +9,9 @@ internal static class BalanceTool
 {
     public const string TableFile = "balance.csv";
 
+    // Moments sampled along the play time for the level-over-time chart.
+    private const int CurvePoints = 241;
+
     public static async Task<int> Run(BalanceOptions options, CancellationToken token)
     {
         Directory.CreateDirectory(options.OutDirectory);
@@ -46,13 +49,15 @@ internal static class BalanceTool
             .ToList();
         var rows = bySkill.SelectMany(s => BalanceStatistics.Levels(s.Skill, s.Players)).ToList();
         await File.WriteAllTextAsync(Path.Combine(options.OutDirectory, TableFile), BalanceTable.Csv(rows), token);
+        BalanceCharts.WriteLevelByTime(Path.Combine(options.OutDirectory, BalanceCharts.LevelByTimeFile), [.. bySkill.Select(s => BalanceStatistics.Curve(s.Skill, s.Players, options.Minutes, CurvePoints))]);
+        BalanceCharts.WriteWinRate(Path.Combine(options.OutDirectory, BalanceCharts.WinRateFile), rows);
 
         Console.Out.WriteLine();
         Console.Out.Write(BalanceTable.Text(rows));
         Console.Out.WriteLine(BalanceTable.Legend);
         Console.Out.WriteLine();
         Console.Out.WriteLine(RunFigures.Text(played, options.Minutes, wholeRun, atOnce));
-        Console.Out.WriteLine($"Wrote {TableFile} to {Path.GetFullPath(options.OutDirectory)}");
+        Console.Out.WriteLine($"Wrote {TableFile}, {BalanceCharts.LevelByTimeFile} and {BalanceCharts.WinRateFile} to {Path.GetFullPath(options.OutDirectory)}");
         return failed > 0 ? ExitCodes.Failure : ExitCodes.Success;
     }
 }
