@@ -21,6 +21,10 @@ internal static class PlayerCommandLine
             WorkingDirectory = dataDirectory,
         };
 
+        // A player runs minutes of the same hot code: compiling it optimised once costs less
+        // than tiered compilation's quick first pass and background recompiling.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
+
         // Run as `dotnet brontavel.dll`, the host needs the program's assembly first.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
         {
