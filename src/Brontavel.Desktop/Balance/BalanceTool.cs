@@ -18,13 +18,19 @@ internal static class BalanceTool
         var runs = PlayerRun.Plan(options);
         var atOnce = Math.Min(Environment.ProcessorCount, runs.Count);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{options.Players} players at each skill of {string.Join(", ", options.Skills)}, {options.Minutes} minutes each, ads {options.Ads}, seed {options.Seed}"));
+            $"{options.Players} players at each skill of {string.Join(", ", options.Skills)}, {options.Minutes} min of game time each, ads {options.Ads}, seed {options.Seed}"));
 
         var clock = Stopwatch.StartNew();
         IReadOnlyList<PlayerResult> results;
-        using (var progress = new ProgressDisplay(runs.Count, Console.Out, onTerminal: !Console.IsOutputRedirected))
+        try
         {
+            using var progress = new ProgressDisplay(runs.Count, Console.Out, onTerminal: !Console.IsOutputRedirected);
             results = await PlayerRunner.RunAll(runs, options, atOnce, progress.PlayerFinished, token);
+        }
+        catch (OperationCanceledException)
+        {
+            Console.Error.WriteLine("brontavel: stopped before all players had played; no table or chart was written");
+            return ExitCodes.Failure;
         }
 
         var wholeRun = clock.Elapsed;
