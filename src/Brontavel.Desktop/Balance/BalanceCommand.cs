@@ -8,7 +8,7 @@ namespace Brontavel.Desktop.Balance;
 /// <summary>The options of `brontavel balance`, checked and gathered into <see cref="BalanceOptions"/>.</summary>
 internal static class BalanceCommand
 {
-    public const string DefaultOut = "balance";
+    private const string DefaultOut = "balance";
 
     private static readonly Option<int> Players = new("--players")
     {
