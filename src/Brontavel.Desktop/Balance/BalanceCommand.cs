@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using Brontavel.Desktop.CommandLine;
 
@@ -14,14 +13,14 @@ internal static class BalanceCommand
     {
         Description = "Players simulated at each skill",
         DefaultValueFactory = _ => 100,
-        CustomParser = Checked(ParsePlayers, "--players takes a whole number of players from 1 up"),
+        CustomParser = CheckedParser.For(ParsePlayers, "--players takes a whole number of players from 1 up"),
     };
 
     private static readonly Option<double> Minutes = new("--minutes")
     {
         Description = "Minutes of game time each player plays",
         DefaultValueFactory = _ => 10,
-        CustomParser = Checked(ParseMinutes, "--minutes takes a positive number of minutes"),
+        CustomParser = CheckedParser.For(ParseMinutes, "--minutes takes a positive number of minutes"),
     };
 
     private static readonly Option<double[]> Skills = new("--skill")
@@ -30,7 +29,7 @@ internal static class BalanceCommand
         HelpName = "S[,S...]",
         Arity = ArgumentArity.ExactlyOne,
         DefaultValueFactory = _ => [0.25, 0.5, 0.75, 1],
-        CustomParser = Checked(ParseSkills, "--skill takes skills from 0 to 1, separated by commas, such as 0.25,0.5,1"),
+        CustomParser = CheckedParser.For(ParseSkills, "--skill takes skills from 0 to 1, separated by commas, such as 0.25,0.5,1"),
     };
 
     private static readonly Option<string> Ads = AdModes.Option("How the local ad service behaves for every player");
@@ -64,18 +63,6 @@ internal static class BalanceCommand
             token));
         return balance;
     }
-
-    /// <summary>Parses an option's text; a value it refuses gets one line saying what the option takes.</summary>
-    private static Func<ArgumentResult, T> Checked<T>(Func<string, (bool Valid, T Value)> parse, string takes) => result =>
-    {
-        var (valid, value) = result.Tokens.Count == 1 ? parse(result.Tokens[0].Value) : (false, default!);
-        if (!valid)
-        {
-            result.AddError(takes);
-        }
-
-        return value;
-    };
 
     private static (bool, int) ParsePlayers(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var players) ? (players >= 1, players) : (false, 0);

@@ -117,23 +117,13 @@ internal static class CommandLineApp
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
     }
 
-    /// <summary>
-    /// A number option that refuses a bad value with its own message, a value that is not a number
-    /// at all included: the library's own conversion would fail later, outside the parse.
-    /// </summary>
+    /// <summary>A number option that is null when absent; <see cref="CheckedParser"/> refuses a bad value with its message.</summary>
     private static Option<float?> NumberOption(string name, string description, Func<float, bool> isValid, string message) => new(name)
     {
         Description = description,
-        CustomParser = result =>
-        {
-            if (result.Tokens is [var token] && float.TryParse(token.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number))
-            {
-                return number;
-            }
-
-            result.AddError(message);
-            return null;
-        },
+        CustomParser = CheckedParser.For<float?>(
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number) ? (true, number) : (false, null),
+            message),
     };
 
     private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
