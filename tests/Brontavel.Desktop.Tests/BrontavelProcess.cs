@@ -10,7 +10,10 @@ internal static class BrontavelProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    public static async Task<ProcessResult> Run(bool inWindow, params string[] arguments)
+    public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(inWindow, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the program with <paramref name="environment"/> added to this process's own.</summary>
+    public static async Task<ProcessResult> Run(bool inWindow, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -19,6 +22,10 @@ internal static class BrontavelProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
 
         if (!inWindow || HasDisplay())
         {

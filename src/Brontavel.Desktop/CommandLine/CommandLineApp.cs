@@ -1,13 +1,13 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Brontavel.Desktop.Balance;
 using Brontavel.Desktop.Window;
-using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.Hosting;
 
 namespace Brontavel.Desktop.CommandLine;
 
-/// <summary>The `brontavel` command line: play in a window, run headless, or read and write the saved progress.</summary>
+/// <summary>The `brontavel` command line: play in a window, run headless, read and write the saved progress, or simulate players for balancing.</summary>
 internal static class CommandLineApp
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress and the log (default: the user's data folder)", Recursive = true };
@@ -21,15 +21,7 @@ internal static class CommandLineApp
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
     private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
-    private static readonly Dictionary<string, AdBehaviour> AdModes = new()
-    {
-        ["fill"] = AdBehaviour.Fill,
-        ["no-fill"] = AdBehaviour.NoFill,
-        ["fail-show"] = AdBehaviour.FailShow,
-        ["slow"] = AdBehaviour.Slow,
-    };
-
-    private static readonly Option<string> AdsOption = new("--ads") { Description = "How the local ad service behaves: videos fill, fail to load, fail to show or load slowly", DefaultValueFactory = _ => "fill" };
+    private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
     {
@@ -58,7 +50,6 @@ internal static class CommandLineApp
             root.Options.Add(option);
         }
 
-        AdsOption.AcceptOnlyFromAmong([.. AdModes.Keys]);
         WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
         SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
         Screenshot.Validators.Add(result =>
@@ -83,6 +74,7 @@ internal static class CommandLineApp
 
         root.SetAction(parsed => Play(parsed, sinceLaunch));
         root.Subcommands.Add(PrefsCommand.Build(DataDir));
+        root.Subcommands.Add(BalanceCommand.Build());
         return root;
     }
 
@@ -107,7 +99,7 @@ internal static class CommandLineApp
             LogToConsole = headless,
             Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
-            Ads = AdModes[parsed.GetValue(AdsOption)!],
+            Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
@@ -125,23 +117,13 @@ internal static class CommandLineApp
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
     }
 
-    /// <summary>
-    /// A number option that refuses a bad value with its own message, a value that is not a number
-    /// at all included: the library's own conversion would fail later, outside the parse.
-    /// </summary>
+    /// <summary>A number option that is null when absent; <see cref="CheckedParser"/> refuses a bad value with its message.</summary>
     private static Option<float?> NumberOption(string name, string description, Func<float, bool> isValid, string message) => new(name)
     {
         Description = description,
-        CustomParser = result =>
-        {
-            if (result.Tokens is [var token] && float.TryParse(token.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number))
-            {
-                return number;
-            }
-
-            result.AddError(message);
-            return null;
-        },
+        CustomParser = CheckedParser.For<float?>(
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number) ? (true, number) : (false, null),
+            message),
     };
 
     private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)

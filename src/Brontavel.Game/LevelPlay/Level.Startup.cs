@@ -88,6 +88,7 @@ public sealed partial class Level
         isInitialized = true;
         LoadPlayer();
         powerBar?.StartOccilating();
+        Log.Info("Level " + Numbers.Text(levelNumber) + " started: " + Numbers.Text(PlayerSetting.Coins) + " coins");
     }
 
     public void LoadPlayer()

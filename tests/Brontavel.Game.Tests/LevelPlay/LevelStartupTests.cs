@@ -58,6 +58,22 @@ public class LevelStartupTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(6, 350)]
+    [InlineData(8, 1200)]
+    public void EachLevelStart_LogsTheLevelAndTheCoinsItStartsWith_ButTheHandOverDoesNot(int level, int coins)
+    {
+        using var game = TestGame.InLevel(store =>
+        {
+            store.SetInt(PlayerSetting.KEY_LEVEL, level);
+            store.SetInt(PlayerSetting.KEY_COINS, coins);
+        });
+
+        Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Info), m => m.Contains(" started: ", StringComparison.Ordinal));
+        Assert.True(game.Host.Captured.Contains($"Level {level} started: {coins} coins"));
+    }
+
+    [Theory]
     [InlineData(1, 0.2f, 0.32f)]
     [InlineData(6, 0.184f, 0.4f)]
     [InlineData(3, 0.164f, 0.5f)]

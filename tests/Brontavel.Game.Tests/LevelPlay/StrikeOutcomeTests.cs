@@ -119,7 +119,7 @@ public class StrikeOutcomeTests
         lose(game.Host.Require<Level>());
         game.Host.RunFor(2.5f);
 
-        Assert.Equal([line], game.Host.Captured.Messages(Engine.Logging.LogLevel.Info).Where(m => m.StartsWith("Level 1 ", StringComparison.Ordinal)));
+        Assert.Equal(["Level 1 started: 0 coins", line], game.Host.Captured.Messages(Engine.Logging.LogLevel.Info).Where(m => m.StartsWith("Level 1 ", StringComparison.Ordinal)));
         Assert.Equal(43, PlayerSetting.Coins);
     }
 

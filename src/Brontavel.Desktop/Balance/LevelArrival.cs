@@ -1,0 +1,4 @@
+namespace Brontavel.Desktop.Balance;
+
+/// <summary>A player reached <paramref name="Level"/> after <paramref name="Minutes"/> of play, holding <paramref name="Coins"/> (null when the log does not say).</summary>
+internal readonly record struct LevelArrival(int Level, double Minutes, int? Coins);
