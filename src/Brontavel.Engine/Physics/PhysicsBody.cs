@@ -15,6 +15,8 @@ namespace Brontavel.Engine.Physics;
 internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 {
     private const float AngularDamping = 0.005f;
+    private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.25);
+    private const float DebrisRestSpeed = 1f;
 
     // Far below any ground: a body that falls this deep has left the world and stops being simulated.
     private const float OutOfWorldDepth = -200f;
@@ -114,6 +116,13 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
             // No air drag, as players expect of things thrown about; a touch of spin damping keeps stacks calm.
             body.Damping = (0f, AngularDamping);
+            if (Component.IsDebris)
+            {
+                // Debris lies still soon after it lands, so a field of it costs nothing to keep.
+                body.DeactivationTime = DebrisRestTime;
+                body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
+            }
+
             if (!Component.IsKinematic)
             {
                 body.Velocity = Component.StartVelocity.ToJitter();

@@ -46,7 +46,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void DebrisLandsOnTheGroundAndOnBodiesButFallsThroughOtherDebris()
+    public void DebrisLandsOnTheGroundAndOnBodiesFallsThroughOtherDebrisAndSoonLiesStill()
     {
         RigidBody lower = null!;
         RigidBody upper = null!;
@@ -61,11 +61,12 @@ public class PhysicsWorldTests
             lower.IsDebris = upper.IsDebris = onCrate.IsDebris = true;
         });
 
-        runtime.Advance(2);
+        runtime.Advance(0.8f);
 
         Assert.Equal(0.1f, lower.Transform.Position.Y, 1);
         Assert.Equal(0.1f, upper.Transform.Position.Y, 1);
         Assert.Equal(1.1f, onCrate.Transform.Position.Y, 1);
+        Assert.Equal(Vector3.Zero, lower.Velocity);
     }
 
     [Fact]
