@@ -107,6 +107,8 @@ internal static class CommandLineApp
             LogToConsole = headless,
             Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
+            // A window reports its own focus from its first frame.
+            StartingFocus = headless ? true : null,
             Ads = AdModes[parsed.GetValue(AdsOption)!],
         };
         if (parsed.GetValue(Skill) is { } skill)

@@ -45,6 +45,11 @@ public sealed class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
+        if (options.StartingFocus is { } focus)
+        {
+            Runtime.Input.QueueFocus(focus);
+        }
+
         autoplayer = options.Autoplay ? new Autoplayer(this, options.Skill, options.Seed) : null;
     }
 

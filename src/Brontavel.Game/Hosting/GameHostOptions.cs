@@ -35,6 +35,9 @@ public sealed record GameHostOptions
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }
 
+    /// <summary>The focus reported before the first frame; null for a host that reports its own, as a window does.</summary>
+    public bool? StartingFocus { get; init; } = true;
+
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;
 }
