@@ -107,6 +107,7 @@ internal static class CommandLineApp
             LogToConsole = headless,
             Autoplay = parsed.GetValue(Autoplay),
             OpenUrl = UrlOpener.Open,
+            CopyToClipboard = headless ? null : WindowClipboard.Copy,
             // A window reports its own focus from its first frame.
             StartingFocus = headless ? true : null,
             Ads = AdModes[parsed.GetValue(AdsOption)!],

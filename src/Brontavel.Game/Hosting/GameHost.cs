@@ -27,7 +27,8 @@ public sealed class GameHost : IDisposable
     {
         Directory.CreateDirectory(options.DataDirectory);
         ClassWideState.ResetForNewRun();
-        Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl));
+        IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
+        Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;

@@ -35,6 +35,9 @@ public sealed record GameHostOptions
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }
 
+    /// <summary>How the device copies text; a window passes its clipboard. Without it, shares are only recorded.</summary>
+    public Action<string>? CopyToClipboard { get; init; }
+
     /// <summary>The focus reported before the first frame; null for a host that reports its own, as a window does.</summary>
     public bool? StartingFocus { get; init; } = true;
 
