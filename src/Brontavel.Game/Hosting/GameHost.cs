@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
-        Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
+        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
