@@ -83,7 +83,7 @@ public sealed class EngineRuntime
         // 1. Input for the frame is latched; focus reports and UI presses follow from it, then
         //    due ad events and the work other threads posted for the main thread.
         Input.Latch();
-        if (Input.FocusChanged)
+        if (Input.FocusReported)
         {
             var focus = Input.HasFocus;
             scene.Broadcast(c => c.OnFocusChanged(focus));

@@ -8,6 +8,8 @@ namespace Brontavel.Desktop.Tests;
 /// </summary>
 internal static class BrontavelProcess
 {
+    private const string SceneOpened = "Opened scene ";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(inWindow, new Dictionary<string, string>(), arguments);
@@ -66,6 +68,10 @@ internal static class BrontavelProcess
 
         return new ProcessResult(process.ExitCode, await stdout, await stderr);
     }
+
+    /// <summary>The scenes a run's log says it opened, in order.</summary>
+    public static IEnumerable<string> ScenesOpened(string log) =>
+        log.Split('\n').Select(line => line.Split(SceneOpened, 2)).Where(parts => parts.Length == 2).Select(parts => parts[1].Trim());
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||

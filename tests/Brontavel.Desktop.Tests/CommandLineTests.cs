@@ -36,6 +36,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Meadow Meadow", "--headless")]
+    [InlineData("Start Meadow", "--headless", "--autoplay", "--start-screen")]
+    public async Task AHeadlessRunGoesStraightToPlayUnlessToldToOpenOnTheStartScreen(string firstScenes, params string[] arguments)
+    {
+        var run = await Brontavel([.. arguments, "--seconds", "2", "--data-dir", Data]);
+
+        Assert.Equal(firstScenes, string.Join(' ', BrontavelProcess.ScenesOpened(run.StandardOutput).Take(2)));
+    }
+
+    [Theory]
     [InlineData("--window", "12x9", "--headless")]
     [InlineData("--seconds", "-1", "--headless")]
     [InlineData("--seconds", "soon", "--headless")]

@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
-    public async Task Window_PlaysForTheGivenSeconds_ThenSavesItsLastFrameAndExitsCleanly()
+    public async Task Window_OpensOnTheStartScreen_PlaysForTheGivenSeconds_ThenSavesItsLastFrameAndExitsCleanly()
     {
         var screenshot = Path.Combine(folder.FullName, "shot.png");
         var data = Path.Combine(folder.FullName, "data");
@@ -28,5 +28,6 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(flattest < 0.9, $"{flattest:P0} of the frame is one colour: the scene was not drawn.");
         var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"));
         Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);
+        Assert.True(BrontavelProcess.ScenesOpened(log).FirstOrDefault() == "Start", $"A window with no options should open on the start screen.\n{log}");
     }
 }

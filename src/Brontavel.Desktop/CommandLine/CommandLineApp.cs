@@ -4,6 +4,7 @@ using System.Globalization;
 using Brontavel.Desktop.Balance;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.Scenes;
 
 namespace Brontavel.Desktop.CommandLine;
 
@@ -19,6 +20,7 @@ internal static class CommandLineApp
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
+    private static readonly Option<bool> StartScreen = new("--start-screen") { Description = "Open on the start screen, also with --headless or --autoplay" };
     private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
@@ -45,7 +47,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen })
         {
             root.Options.Add(option);
         }
@@ -88,6 +90,10 @@ internal static class CommandLineApp
 
         var seed = parsed.GetValue(Seed) ?? (ulong)Environment.TickCount64;
         var headless = parsed.GetValue(Headless);
+        var autoplay = parsed.GetValue(Autoplay);
+
+        // A player at a window starts at the title; a run that plays by itself goes straight to play.
+        var onStartScreen = parsed.GetValue(StartScreen) || !(headless || autoplay);
         SafeAreaInsets? insets = parsed.GetValue(SafeArea) is { } safeText && SafeAreaInsets.TryParse(safeText, out var parsedInsets) ? parsedInsets : null;
         var options = new GameHostOptions
         {
@@ -96,9 +102,13 @@ internal static class CommandLineApp
             ScreenWidth = size.Width,
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
+            LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
             LogToConsole = headless,
-            Autoplay = parsed.GetValue(Autoplay),
+            Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
+            CopyToClipboard = headless ? null : WindowClipboard.Copy,
+            // A window reports its own focus from its first frame.
+            StartingFocus = headless ? true : null,
             Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
         };
         if (parsed.GetValue(Skill) is { } skill)

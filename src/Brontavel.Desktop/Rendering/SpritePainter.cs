@@ -99,6 +99,14 @@ internal sealed unsafe class SpritePainter
                 Disc(0.5f, 0.3f, 0.18f, tint);
                 Raylib.DrawCircleSector(Point(0.5f, 0.95f), 0.38f * side, 180f, 360f, Segments(0.38f), tint);
                 break;
+            case SpriteShape.Share:
+                // One point passing to two others.
+                Stroke(0.22f, 0.5f, 0.76f, 0.2f, 0.08f, tint);
+                Stroke(0.22f, 0.5f, 0.76f, 0.8f, 0.08f, tint);
+                Disc(0.22f, 0.5f, 0.15f, tint);
+                Disc(0.76f, 0.2f, 0.15f, tint);
+                Disc(0.76f, 0.8f, 0.15f, tint);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, tint);
                 break;

@@ -34,14 +34,13 @@ internal sealed class WindowInput(InputState input)
             input.QueueBack();
         }
 
-        // Only changes count: a window that opens without focus (as under Xvfb with no window
-        // manager) has not lost it, so the game is not told so.
+        // The focus the window opens with, then each change. A share waits for focus, so on a
+        // desktop that never loses it the game must still hear that it has it.
         var focused = Raylib.IsWindowFocused();
-        if (wasFocused is { } before && before != focused)
+        if (focused != wasFocused)
         {
             input.QueueFocus(focused);
+            wasFocused = focused;
         }
-
-        wasFocused = focused;
     }
 }

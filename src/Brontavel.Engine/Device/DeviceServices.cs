@@ -1,13 +1,15 @@
 namespace Brontavel.Engine.Device;
 
-/// <summary>What the game asks of the device: a short vibration, opening a link, quitting.</summary>
+/// <summary>What the game asks of the device: a short vibration, opening a link, the share sheet, quitting.</summary>
 public sealed class DeviceServices
 {
     private readonly Action<string> openUrl;
 
-    public DeviceServices(Action<string>? openUrl = null)
+    /// <summary>Without a share sheet of its own, a host keeps each share as a record.</summary>
+    public DeviceServices(Action<string>? openUrl = null, IShareService? shareSheet = null)
     {
         this.openUrl = openUrl ?? (_ => { });
+        ShareSheet = shareSheet ?? new RecordedShares();
     }
 
     public int VibrationCount { get; private set; }
@@ -15,6 +17,8 @@ public sealed class DeviceServices
     public bool QuitRequested { get; private set; }
 
     public string? LastOpenedUrl { get; private set; }
+
+    public IShareService ShareSheet { get; }
 
     public event Action? Vibrated;
 

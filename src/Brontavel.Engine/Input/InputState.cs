@@ -12,6 +12,7 @@ public sealed class InputState
     private bool queuedPointerDown;
     private bool queuedBack;
     private bool? queuedFocus;
+    private bool focusKnown;
 
     public bool PointerPressed { get; private set; }
 
@@ -21,8 +22,11 @@ public sealed class InputState
 
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>The focus changed at the start of this frame.</summary>
-    public bool FocusChanged { get; private set; }
+    /// <summary>
+    /// The focus was reported at the start of this frame: the host's first report, whatever it
+    /// says, or a change. Components hear the focus a host starts with, not only its changes.
+    /// </summary>
+    public bool FocusReported { get; private set; }
 
     public void QueuePointerDown(Vector2 position)
     {
@@ -40,7 +44,8 @@ public sealed class InputState
     {
         PointerPressed = queuedPointerDown;
         BackPressed = queuedBack;
-        FocusChanged = queuedFocus is { } focus && focus != HasFocus;
+        FocusReported = queuedFocus is { } focus && (!focusKnown || focus != HasFocus);
+        focusKnown |= queuedFocus is not null;
         HasFocus = queuedFocus ?? HasFocus;
         queuedPointerDown = false;
         queuedBack = false;

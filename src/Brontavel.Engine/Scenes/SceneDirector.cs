@@ -73,5 +73,6 @@ public sealed class SceneDirector
         LoadCount++;
         definitions[index].Build(scene);
         scene.FinishBuilding();
+        runtime.Log.Info("Opened scene " + scene.Name);
     }
 }

@@ -27,7 +27,8 @@ public sealed class GameHost : IDisposable
     {
         Directory.CreateDirectory(options.DataDirectory);
         ClassWideState.ResetForNewRun();
-        Runtime = new EngineRuntime(GameScenes.All, options.Seed, new DeviceServices(options.OpenUrl));
+        IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
+        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
@@ -45,6 +46,11 @@ public sealed class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
+        if (options.StartingFocus is { } focus)
+        {
+            Runtime.Input.QueueFocus(focus);
+        }
+
         autoplayer = options.Autoplay ? new Autoplayer(this, options.Skill, options.Seed) : null;
     }
 

@@ -1,5 +1,6 @@
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Hosting;
 
@@ -34,6 +35,15 @@ public sealed record GameHostOptions
 
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }
+
+    /// <summary>How the device copies text; a window passes its clipboard. Without it, shares are only recorded.</summary>
+    public Action<string>? CopyToClipboard { get; init; }
+
+    /// <summary>The focus reported before the first frame; null for a host that reports its own, as a window does.</summary>
+    public bool? StartingFocus { get; init; } = true;
+
+    /// <summary>The game's page in the app store, which the share message links to.</summary>
+    public string StorePageLink { get; init; } = "https://play.google.com/store/apps/details?id=" + UI.StorePackageId;
 
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;

@@ -119,7 +119,8 @@ internal static class LevelSceneBuilder
         }
     }
 
-    private static void BuildArena(Scene scene, SceneObject world, LevelTheme theme)
+    /// <summary>The ground, the arena floor and the scenery of a theme, at unit size under <paramref name="world"/>.</summary>
+    internal static void BuildArena(Scene scene, SceneObject world, LevelTheme theme)
     {
         var ground = scene.CreateObject("Ground", world);
         ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
@@ -161,7 +162,7 @@ internal static class LevelSceneBuilder
         return sensor.AddComponent<T>();
     }
 
-    private static Quaternion LookRotation(Vector3 from, Vector3 to)
+    internal static Quaternion LookRotation(Vector3 from, Vector3 to)
     {
         // Our forward axis is +z; CreateLookAt looks down -z, so invert its view rotation.
         var view = Matrix4x4.CreateLookAt(from, to, Vector3.UnitY);

@@ -20,9 +20,10 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.
-    /// With <paramref name="autoplaySkill"/> the game plays by itself at that skill.
+    /// With <paramref name="autoplaySkill"/> the game plays by itself at that skill; <paramref name="host"/>
+    /// changes any other option.
     /// </summary>
-    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill, float? autoplaySkill = null)
+    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill, float? autoplaySkill = null, Func<GameHostOptions, GameHostOptions>? host = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -34,7 +35,8 @@ public sealed class TestGame : IDisposable
         }
 
         var options = new GameHostOptions { DataDirectory = folder, Seed = 7, Ads = ads };
-        return new TestGame(folder, new GameHost(autoplaySkill is { } skill ? options with { Autoplay = true, Skill = skill } : options));
+        options = autoplaySkill is { } skill ? options with { Autoplay = true, Skill = skill } : options;
+        return new TestGame(folder, new GameHost(host?.Invoke(options) ?? options));
     }
 
     /// <summary>Starts a run and plays until the saved level's scene has taken over and started.</summary>

@@ -41,15 +41,11 @@ public sealed class VideoOverlay
         backdrop.AddComponent<UiRect>().Stretch();
         backdrop.AddComponent(new UiImage { Color = Backdrop });
 
-        var countdown = Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
+        var countdown = OverlayParts.Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
             .AddComponent(new UiText { FontSize = 72, Color = ColorRgba.White });
 
-        var close = Place(scene, root, "Close", Vector2.One, new Vector2(-150, -120), new Vector2(220, 100));
-        close.AddComponent(new UiImage { Color = CloseColor, Sprite = CloseSprite });
-        close.AddComponent<UiButton>().AddClickHandler(onClose);
-        var caption = scene.CreateObject("Caption", close);
-        caption.AddComponent<UiRect>().Stretch();
-        caption.AddComponent(new UiText { Text = "Close", FontSize = 44, Color = ColorRgba.White });
+        var close = OverlayParts.Place(scene, root, "Close", Vector2.One, new Vector2(-150, -120), new Vector2(220, 100));
+        OverlayParts.Button(scene, close, CloseColor, CloseSprite, "Close", 44, onClose);
 
         return new VideoOverlay(root, countdown);
     }
@@ -72,14 +68,5 @@ public sealed class VideoOverlay
         {
             root.Scene!.Destroy(root);
         }
-    }
-
-    private static SceneObject Place(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateObject(name, parent);
-        var rect = node.AddComponent<UiRect>().Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return node;
     }
 }

@@ -1,0 +1,16 @@
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.Device;
+
+/// <summary>
+/// The share sheet of a desktop, which has none: the text goes to the clipboard, and a short
+/// notice says so and offers to open the message as a new mail instead.
+/// </summary>
+public sealed class ClipboardShare(Action<string> copyToClipboard) : IShareService
+{
+    public void Share(ShareMessage message, Scene from)
+    {
+        copyToClipboard(message.Text);
+        ShareNotice.Show(from, () => from.Runtime.Device.OpenUrl(message.MailtoUrl));
+    }
+}
