@@ -99,6 +99,10 @@ internal sealed unsafe class SpritePainter
                 Disc(0.5f, 0.3f, 0.18f, tint);
                 Raylib.DrawCircleSector(Point(0.5f, 0.95f), 0.38f * side, 180f, 360f, Segments(0.38f), tint);
                 break;
+            case SpriteShape.Plus:
+                Box(0.4f, 0.1f, 0.6f, 0.9f, 1f, tint);
+                Box(0.1f, 0.4f, 0.9f, 0.6f, 1f, tint);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, tint);
                 break;

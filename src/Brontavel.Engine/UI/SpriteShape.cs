@@ -19,4 +19,5 @@ public enum SpriteShape
     Info,
     Hand,
     Person,
+    Plus,
 }

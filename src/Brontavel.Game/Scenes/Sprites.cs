@@ -16,4 +16,5 @@ internal static class Sprites
     public static readonly Sprite Info = new("info", SpriteShape.Info);
     public static readonly Sprite Person = new("person", SpriteShape.Person);
     public static readonly Sprite Bolt = new("bolt", SpriteShape.Bolt);
+    public static readonly Sprite Plus = new("plus", SpriteShape.Plus);
 }
