@@ -18,5 +18,6 @@ internal static class ClassWideState
         Upgrades.ResetRunState();
         HitZone.isColliding = false;
         GoldStore.ResetRunState();
+        CoinPurchase.ResetRunState();
     }
 }

@@ -19,5 +19,8 @@ public enum SpriteShape
     Info,
     Hand,
     Person,
+    Lock,
     Plus,
+    ArrowLeft,
+    ArrowRight,
 }

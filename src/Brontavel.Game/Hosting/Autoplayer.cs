@@ -25,7 +25,7 @@ internal sealed class Autoplayer
     private static readonly string[] DialogClosePaths = ["Canvas/ExitDialog/Stay", "Canvas/Info/Close", "Canvas/Settings/Close"];
 
     // The character screen and the start screen each lead back to play.
-    private static readonly string[] BackToPlayPaths = ["Canvas/Play", "Canvas/Backdrop/Play"];
+    private static readonly string[] BackToPlayPaths = ["Canvas/SafeArea/Continue", "Canvas/Backdrop/Play"];
 
     private readonly GameHost host;
     private readonly float skill;

@@ -9,6 +9,7 @@ namespace Brontavel.Game.Tests.Meta;
 public class CoinDialogTests
 {
     private const string OpenInLevel = "Canvas/SafeArea/HUD/Coins/FreeCoins";
+    private const string OpenOnCharacterScreen = "Canvas/SafeArea/Coins/FreeCoins";
     private const string Dialog = "Canvas/CoinStore/Dialog";
     private const string Watch = Dialog + "/Panel/Watch";
     private const string Close = Dialog + "/Panel/Close";
@@ -52,7 +53,7 @@ public class CoinDialogTests
     }
 
     [Fact]
-    public void TheLevelsDialogGivesThreeVideosOfAHundredCoinsARunWhateverTheScenesInBetween()
+    public void EachKindOfDialogGivesThreeVideosOfAHundredCoinsARunWhateverTheScenesInBetween()
     {
         using var game = TestGame.InLevel();
         Tap(game, OpenInLevel);
@@ -68,16 +69,27 @@ public class CoinDialogTests
         Tap(game, OpenInLevel);
         Assert.False(Shown(game, Offer), "the offer stays gone in the reloaded level");
         AssertRefusedForASecond(game, "the reloaded level");
+
+        // The character screen's dialog counts for itself.
+        Tap(game, Close);
+        Tap(game, "Canvas/CharacterButton");
+        game.Host.Step();
+        Tap(game, OpenOnCharacterScreen);
+        Assert.True(Shown(game, Offer), "the character screen's dialog still offers videos");
+        WatchVideos(game, 3);
+        Assert.Equal((600, 3, 3), (PlayerSetting.Coins, GoldStore.showRewardCount, CoinPurchase.showRewardCount));
+        AssertRefusedForASecond(game, "the character screen");
     }
 
     [Fact]
-    public void ANewRunStartsTheCountAgain()
+    public void ANewRunStartsBothCountsAgain()
     {
         GoldStore.showRewardCount = 3;
+        CoinPurchase.showRewardCount = 3;
 
         using var game = TestGame.InLevel();
 
-        Assert.Equal(0, GoldStore.showRewardCount);
+        Assert.Equal((0, 0), (GoldStore.showRewardCount, CoinPurchase.showRewardCount));
         Assert.Same(game.Host.Require<GoldStore>(), GoldStore.Instance);
     }
 
