@@ -1,4 +1,5 @@
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -16,5 +17,7 @@ internal static class ClassWideState
         PlayerSetting.ResetRunState();
         Upgrades.ResetRunState();
         HitZone.isColliding = false;
+        GoldStore.ResetRunState();
+        CoinPurchase.ResetRunState();
     }
 }

@@ -107,6 +107,19 @@ internal sealed unsafe class SpritePainter
                 Disc(0.76f, 0.2f, 0.15f, tint);
                 Disc(0.76f, 0.8f, 0.15f, tint);
                 break;
+            case SpriteShape.Lock:
+                Lock(tint);
+                break;
+            case SpriteShape.Plus:
+                Box(0.4f, 0.1f, 0.6f, 0.9f, 1f, tint);
+                Box(0.1f, 0.4f, 0.9f, 0.6f, 1f, tint);
+                break;
+            case SpriteShape.ArrowLeft:
+                Chevron(0.3f, 0.64f, tint);
+                break;
+            case SpriteShape.ArrowRight:
+                Chevron(0.7f, 0.36f, tint);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, tint);
                 break;
@@ -226,6 +239,25 @@ internal sealed unsafe class SpritePainter
         }
 
         Arc(0.5f, 0.5f, 0.14f, 0.36f, 0f, 360f, tint);
+    }
+
+    /// <summary>An arrowhead pointing from <paramref name="backU"/> to <paramref name="tipU"/> across the middle.</summary>
+    private void Chevron(float tipU, float backU, Color tint)
+    {
+        Stroke(backU, 0.14f, tipU, 0.5f, 0.17f, tint);
+        Stroke(tipU, 0.5f, backU, 0.86f, 0.17f, tint);
+    }
+
+    /// <summary>A padlock: a shackle over a body with a keyhole picked out in a darker shade.</summary>
+    private void Lock(Color tint)
+    {
+        Arc(0.5f, 0.42f, 0.15f, 0.24f, 180f, 360f, tint);
+        Box(0.26f, 0.41f, 0.35f, 0.5f, 0f, tint);
+        Box(0.65f, 0.41f, 0.74f, 0.5f, 0f, tint);
+        Box(0.18f, 0.48f, 0.82f, 0.94f, 0.3f, tint);
+        var keyhole = Shade(tint, 0.55f);
+        Disc(0.5f, 0.64f, 0.07f, keyhole);
+        Box(0.47f, 0.65f, 0.53f, 0.8f, 0.5f, keyhole);
     }
 
     /// <summary>A hand pointing up with its index finger, as if about to tap.</summary>

@@ -20,4 +20,8 @@ public enum SpriteShape
     Hand,
     Person,
     Share,
+    Lock,
+    Plus,
+    ArrowLeft,
+    ArrowRight,
 }

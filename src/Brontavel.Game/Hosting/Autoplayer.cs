@@ -1,6 +1,8 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -10,7 +12,10 @@ namespace Brontavel.Game.Hosting;
 /// Plays by itself: buys an upgrade at each level's start (the cheaper one it can afford, power on
 /// a tie, or a rewarded one when it can afford neither), takes the god hammer when offered, stops
 /// the power bar as near the strength it wants as its skill allows, and presses continue or retry
-/// as the level ends. Whatever dialog or screen stands in its way, it closes or leaves.
+/// as the level ends. Now and then after a win it drops by a coin dialog or the character screen
+/// at the next level's start, and it goes to the character screen whenever the coins reach a
+/// character for sale, buys it and plays it. In a coin dialog it watches videos for as long as
+/// they pay. Whatever dialog or screen stands in its way, it closes or leaves.
 /// </summary>
 internal sealed class Autoplayer
 {
@@ -20,12 +25,30 @@ internal sealed class Autoplayer
     private const string BuyPowerPath = "Canvas/Upgrades/Power/Buy";
     private const string BuyHealthPath = "Canvas/Upgrades/Health/Buy";
     private const string WatchForPowerPath = "Canvas/Upgrades/Power/Watch";
+    private const string CharacterButtonPath = "Canvas/CharacterButton";
+    private const string LevelCoinsPath = "Canvas/SafeArea/HUD/Coins/FreeCoins";
+
+    // The coin dialog is laid out alike in a level and on the character screen.
+    private const string CoinDialogPath = "Canvas/CoinStore/Dialog";
+    private const string WatchForCoinsPath = CoinDialogPath + "/Panel/Watch";
+    private const string CloseCoinsPath = CoinDialogPath + "/Panel/Close";
+    private const string CoinLimitPath = CoinDialogPath + "/Panel/Status";
+
+    private const string PrevCharacterPath = "Canvas/SafeArea/Prev";
+    private const string NextCharacterPath = "Canvas/SafeArea/Next";
+    private const string BuyCharacterPath = "Canvas/SafeArea/Buy";
+    private const string SelectCharacterPath = "Canvas/SafeArea/Select";
+    private const string LeaveCharactersPath = "Canvas/SafeArea/Continue";
+    private const string CharacterCoinsPath = "Canvas/SafeArea/Coins/FreeCoins";
+
+    // One won level in this many leads to a visit at the next level's start, to each of the two places.
+    private const int VisitOdds = 5;
 
     // Each dialog lies over the level-complete panel and over those built before it: the last first.
     private static readonly string[] DialogClosePaths = ["Canvas/ExitDialog/Stay", "Canvas/Info/Close", "Canvas/Settings/Close"];
 
-    // The character screen and the start screen each lead back to play.
-    private static readonly string[] BackToPlayPaths = ["Canvas/Play", "Canvas/Backdrop/Play"];
+    // The start screen leads back to play.
+    private static readonly string[] BackToPlayPaths = ["Canvas/Play"];
 
     private readonly GameHost host;
     private readonly float skill;
@@ -34,7 +57,17 @@ internal sealed class Autoplayer
     private readonly RandomSource random;
 
     private Level? shopped;
+    private Level? visited;
     private Level? askedForGodHammer;
+    private Visit plannedVisit;
+
+    // The coins when it last asked the open coin dialog for a video; none before its first ask.
+    private int? coinsBeforeVideo;
+
+    // The character screen it is on, whether it has asked its coin dialog yet, and whether it has bought there.
+    private CharacterClaim? browsing;
+    private bool askedForFreeCoins;
+    private bool hasBought;
 
     // Where on the bar the next stop would land at no skill at all, as a share of the half travel
     // (−1 to 1), drawn once per strike; since when the strike has been waited for; and where the
@@ -50,6 +83,13 @@ internal sealed class Autoplayer
         random = new RandomSource(seed ^ 0xA17E5EEDUL);
     }
 
+    private enum Visit
+    {
+        None,
+        CoinDialog,
+        CharacterScreen,
+    }
+
     /// <summary>Queues this frame's input, before the frame runs.</summary>
     public void BeforeFrame()
     {
@@ -58,13 +98,27 @@ internal sealed class Autoplayer
             return;
         }
 
-        if (host.Scene.FindComponent<Level>() is not { } level)
+        var level = host.Scene.FindComponent<Level>();
+        if (IsVideoUnderWay(level is null ? host.Scene.FindComponent<RewardedVideoAdScene>() : level.rewardAd) || WatchForCoins())
         {
-            PressFirst(BackToPlayPaths);
             return;
         }
 
-        if (IsVideoUnderWay(level) || PressFirst(DialogClosePaths))
+        if (level is null)
+        {
+            if (host.Scene.FindComponent<CharacterClaim>() is { } claim)
+            {
+                Browse(claim);
+            }
+            else
+            {
+                PressFirst(BackToPlayPaths);
+            }
+
+            return;
+        }
+
+        if (PressFirst(DialogClosePaths))
         {
             return;
         }
@@ -73,6 +127,15 @@ internal sealed class Autoplayer
         {
             shopped = level;
             if (Shop(level))
+            {
+                return;
+            }
+        }
+
+        if (visited != level && level.IsWaitingForTap)
+        {
+            visited = level;
+            if (MakeVisit())
             {
                 return;
             }
@@ -92,10 +155,114 @@ internal sealed class Autoplayer
         }
 
         anywhere = null;
-        if (!TryPress(ContinuePath))
+        if (TryPress(ContinuePath))
+        {
+            PlanVisit();
+        }
+        else
         {
             TryPress(RetryPath);
         }
+    }
+
+    /// <summary>After a win: now and then a visit to the coin dialog while it still pays, or to the character screen.</summary>
+    private void PlanVisit()
+    {
+        var draw = random.Range(0, VisitOdds);
+        plannedVisit = draw switch
+        {
+            0 when GoldStore.showRewardCount < GoldStore.RewardLimit => Visit.CoinDialog,
+            1 => Visit.CharacterScreen,
+            _ => Visit.None,
+        };
+    }
+
+    /// <summary>At a level's start, the planned visit, or the character screen when the coins reach a character; true when a button was pressed.</summary>
+    private bool MakeVisit()
+    {
+        var visit = plannedVisit;
+        plannedVisit = Visit.None;
+        return visit == Visit.CoinDialog
+            ? TryPress(LevelCoinsPath)
+            : (visit == Visit.CharacterScreen || AffordableCharacter() is not null) && TryPress(CharacterButtonPath);
+    }
+
+    /// <summary>
+    /// In an open coin dialog it asks for a video as long as the last one paid; after one that did
+    /// not (a failed video, or the refusal at the limit, seen out) it closes the dialog.
+    /// </summary>
+    private bool WatchForCoins()
+    {
+        if (host.Scene.Find(CoinDialogPath) is not { ActiveInHierarchy: true })
+        {
+            coinsBeforeVideo = null;
+            return false;
+        }
+
+        if (host.Scene.Find(CoinLimitPath) is { ActiveInHierarchy: true })
+        {
+            return true;
+        }
+
+        var coins = PlayerSetting.Coins;
+        if (coinsBeforeVideo is { } before && coins <= before)
+        {
+            coinsBeforeVideo = null;
+            return TryPress(CloseCoinsPath);
+        }
+
+        coinsBeforeVideo = coins;
+        return TryPress(WatchForCoinsPath);
+    }
+
+    /// <summary>
+    /// On the character screen: the free coins first, then every character the coins reach, the
+    /// cheapest first; it plays the last one it bought, or goes back to play as it was.
+    /// </summary>
+    private void Browse(CharacterClaim claim)
+    {
+        // Its first frame is the screen's start, which would hide a dialog opened before it.
+        if (browsing != claim)
+        {
+            browsing = claim;
+            askedForFreeCoins = false;
+            hasBought = false;
+            return;
+        }
+
+        if (!askedForFreeCoins)
+        {
+            askedForFreeCoins = true;
+            if (CoinPurchase.showRewardCount < CoinPurchase.RewardLimit && TryPress(CharacterCoinsPath))
+            {
+                return;
+            }
+        }
+
+        if (AffordableCharacter() is { } wanted)
+        {
+            var shown = claim.CurrentCharacterIndex;
+            hasBought |= shown == wanted;
+            TryPress(shown < wanted ? NextCharacterPath : shown > wanted ? PrevCharacterPath : BuyCharacterPath);
+            return;
+        }
+
+        TryPress(hasBought ? SelectCharacterPath : LeaveCharactersPath);
+    }
+
+    /// <summary>The cheapest character still for sale that the coins reach, if any.</summary>
+    private static int? AffordableCharacter()
+    {
+        var coins = PlayerSetting.Coins;
+        for (var character = 1; character < CharacterLook.All.Length; character++)
+        {
+            if (!CharacterClaim.IsUnlocked(character) && CharacterClaim.PriceOf(character) <= coins)
+            {
+                return character;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>One upgrade per level start, while the panel is up; true when a button was pressed.</summary>
@@ -171,8 +338,8 @@ internal sealed class Autoplayer
         return bar.StopValueAt(bar.ReachOf(Math.Min(needed, bar.playerPower)));
     }
 
-    private bool IsVideoUnderWay(Level level) =>
-        host.Scene.Find(VideoOverlay.RootName) is not null || level.rewardAd?.statusLabel is { ActiveInHierarchy: true };
+    private bool IsVideoUnderWay(RewardedVideoAdScene? rewardAd) =>
+        host.Scene.Find(VideoOverlay.RootName) is not null || rewardAd?.statusLabel is { ActiveInHierarchy: true };
 
     /// <summary>Presses the first of <paramref name="paths"/> that is showing; true when one was.</summary>
     private bool PressFirst(string[] paths)

@@ -106,7 +106,7 @@ public sealed partial class UI : Component
 
     public void SetPower(int value) => Show(powerText, Numbers.Text(value));
 
-    public void SetCoins(int value) => Show(coinText, "  " + Numbers.Text(value));
+    public void SetCoins(int value) => Show(coinText, Numbers.CoinBalance(value));
 
     public void SetLevel(int value) => Show(levelText, Numbers.Text(value));
 

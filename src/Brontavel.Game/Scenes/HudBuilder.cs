@@ -32,6 +32,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
 
     public UiImage WinImage { get; private set; } = null!;
 
+    public GoldStore GoldStore { get; private set; } = null!;
+
     /// <summary>Builds the canvas; the buttons call the level, which is made after it.</summary>
     public void Build(Func<Level> level, RewardedVideoAdScene rewardAd)
     {
@@ -46,6 +48,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         BuildSpecialPanel(canvas);
         BuildLevelComplete(canvas, level);
         new HudMenusBuilder(ui, Hud, level).Build(canvas);
+        BuildCoinStore(canvas, rewardAd);
     }
 
     private void BuildTopBar(SceneObject canvas)
@@ -63,6 +66,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         var coins = ui.Image(bar, "Coins", new Vector2(1, 0.5f), new Vector2(-170, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
         Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "  0", 44, ColorRgba.White);
+        ui.IconButton(coins, "FreeCoins", new Vector2(0, 0.5f), new Vector2(-72, 0), new Vector2(80, 80), Palette.ButtonGreen, Sprites.Plus, () => GoldStore.ShowStoreDialog());
 
         var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(40, -80), new Vector2(300, 70)).SceneObject;
         ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(160, 60), "LEVEL", 40, skyText, TextAlignment.Right);
@@ -103,6 +107,16 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     {
         Upgrades = new UpgradesPanelBuilder(scene, ui).Build(canvas, PowerBar, rewardAd);
         Hud.upgradePanel = Upgrades.SceneObject;
+    }
+
+    /// <summary>Over the menus, so it shows above whatever was open when it was asked for.</summary>
+    private void BuildCoinStore(SceneObject canvas, RewardedVideoAdScene rewardAd)
+    {
+        var (store, dialog, close) = CoinDialogBuilder.Build<GoldStore>(ui, canvas, rewardAd);
+        store.GoldDialog = dialog;
+        store.totalCoins = Hud.coinText;
+        close.AddClickHandler(store.CloseStoreDialog);
+        GoldStore = store;
     }
 
     private void BuildHints(SceneObject canvas)

@@ -108,6 +108,7 @@ internal static class LevelSceneBuilder
         level.image = hud.WinImage;
         level.physicsMaterial = stackMaterial;
         hud.Hud.level = level;
+        hud.GoldStore.level = level;
         hud.Hud.audience = audience;
         var celebration = scene.CreateObject("Celebration", world);
         celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);

@@ -17,4 +17,8 @@ internal static class Sprites
     public static readonly Sprite Person = new("person", SpriteShape.Person);
     public static readonly Sprite Bolt = new("bolt", SpriteShape.Bolt);
     public static readonly Sprite Share = new("share", SpriteShape.Share);
+    public static readonly Sprite Lock = new("lock", SpriteShape.Lock);
+    public static readonly Sprite Plus = new("plus", SpriteShape.Plus);
+    public static readonly Sprite ArrowLeft = new("arrow left", SpriteShape.ArrowLeft);
+    public static readonly Sprite ArrowRight = new("arrow right", SpriteShape.ArrowRight);
 }

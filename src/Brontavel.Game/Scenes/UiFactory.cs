@@ -68,4 +68,13 @@ internal sealed class UiFactory(Scene scene)
 
         return button;
     }
+
+    /// <summary>A rounded button with a white icon in its middle instead of a caption.</summary>
+    public UiButton IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba color, Sprite icon, Action onClick)
+    {
+        var button = Button(parent, name, anchor, position, size, "", color, onClick);
+        var side = MathF.Min(size.X, size.Y) * 0.6f;
+        Image(button.SceneObject, "Icon", Middle, Vector2.Zero, new Vector2(side, side), ColorRgba.White, icon);
+        return button;
+    }
 }

@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -53,6 +55,32 @@ public partial class AutoplayTests
         }
     }
 
+    [Fact]
+    public void WithVideosALongRunDropsByBothCoinDialogsAndTheCharacterScreenAndSpendsTheDialogs()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brontavel-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 3, Autoplay = true });
+            var visitedCharacters = 0;
+            while (host.Runtime.Clock.Now < 300)
+            {
+                var wasOnCharacters = host.Scene.BuildIndex == 4;
+                host.Step();
+                visitedCharacters += !wasOnCharacters && host.Scene.BuildIndex == 4 ? 1 : 0;
+            }
+
+            Assert.Equal((3, 3), (GoldStore.showRewardCount, CoinPurchase.showRewardCount));
+            Assert.True(visitedCharacters >= 2, $"the character screen was visited {visitedCharacters} times");
+            Assert.True(PlayerSetting.Level >= 8, $"autoplay only reached level {PlayerSetting.Level}");
+            Assert.Empty(host.Captured.Messages(LogLevel.Warning));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, Func<GameHost, bool>, Action<GameHost>> Obstacles => new()
     {
         { "the exit dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Back() },
@@ -60,6 +88,9 @@ public partial class AutoplayTests
         { "information over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Require<UI>().InfoPanel(); } },
         { "the exit dialog over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Back(); } },
         { "the character screen", IsWaitingForTap, host => host.Require<UI>().CharacterUnlockLevel() },
+        { "the coin dialog mid-level", IsWaitingForTap, host => host.Require<GoldStore>().ShowStoreDialog() },
+        { "the coin dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Require<GoldStore>().ShowStoreDialog() },
+        { "the character screen's coin dialog", IsWaitingForTap, host => { host.Require<UI>().CharacterUnlockLevel(); host.Step(); host.Require<CharacterClaim>().OpenGoldStoreDialog(); } },
     };
 
     [Theory]
@@ -80,6 +111,55 @@ public partial class AutoplayTests
 
         Assert.True(OutcomesLogged(host) > outcomes, "no level was played out past " + obstacle);
         Assert.False(host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(AdBehaviour.Fill, 3)]
+    [InlineData(AdBehaviour.Slow, 3)]
+    [InlineData(AdBehaviour.NoFill, 0)]
+    [InlineData(AdBehaviour.FailShow, 0)]
+    public void InACoinDialogAutoplayWatchesForAsLongAsTheVideosPayThenPlaysOn(AdBehaviour ads, int paid)
+    {
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_HEALTH, 1), ads: ads, autoplaySkill: 0.5f);
+        var host = game.Host;
+        while (host.Scene.FindComponent<Level>() is not { IsWaitingForTap: true })
+        {
+            host.Step();
+        }
+
+        var store = host.Require<GoldStore>();
+        store.ShowStoreDialog();
+        while (store.GoldDialog!.ActiveSelf)
+        {
+            Assert.True(host.Runtime.Clock.Now < 60, "autoplay never closed the coin dialog");
+            host.Step();
+        }
+
+        Assert.Equal((paid, paid * 100), (GoldStore.showRewardCount, PlayerSetting.Coins));
+        var outcomes = OutcomesLogged(host);
+        host.RunFor(20);
+        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out after the coin dialog");
+    }
+
+    [Fact]
+    public void OnceItsCoinsReachACharacterAutoplayTakesTheFreeCoinsThenBuysThatCharacterAndPlaysIt()
+    {
+        // The first upgrade leaves exactly the second character's price.
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_COINS, 20050), autoplaySkill: 0.5f);
+        var host = game.Host;
+        while (!PlayerSetting.IsPlayer2Unlock)
+        {
+            Assert.True(host.Runtime.Clock.Now < 60, "autoplay never bought the character it could afford");
+            host.Step();
+        }
+
+        Assert.Equal((3, 300), (CoinPurchase.showRewardCount, PlayerSetting.Coins));
+        host.RunFor(1);
+        Assert.Equal((1, false), (PlayerSetting.Player, PlayerSetting.IsPlayer3Unlock));
+        Assert.Equal(CharacterLook.All[1].Name, host.Require<Level>().player!.SceneObject.Name);
+        var outcomes = OutcomesLogged(host);
+        host.RunFor(30);
+        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out with the new character");
     }
 
     [Fact]
