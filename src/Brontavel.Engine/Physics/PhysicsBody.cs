@@ -39,6 +39,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
     public bool IsStatic => Component is null;
 
+    public bool IsDebris => Component is { IsDebris: true };
+
     /// <summary>Ghosts touch nothing; bodies of two different groups pass each other, and so do two pieces of debris.</summary>
     public bool CollidesWith(PhysicsBody other)
     {
@@ -46,7 +48,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         var otherGroup = other.Component?.CollisionGroup ?? 0;
         return !IsGhost && !other.IsGhost
             && (group == 0 || otherGroup == 0 || group == otherGroup)
-            && !(Component is { IsDebris: true } && other.Component is { IsDebris: true });
+            && !(IsDebris && other.IsDebris);
     }
 
     public Vector3 PendingImpulse { get; set; }

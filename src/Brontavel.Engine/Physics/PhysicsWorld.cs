@@ -39,8 +39,9 @@ public sealed class PhysicsWorld
         // Pairs that must not collide are turned away by the tree before they are ever stored.
         world.DynamicTree.Filter = Collides;
 
-        // Two substeps keep a stack of discs upright when its bottom disc is knocked out.
-        world.SubstepCount = 2;
+        // One substep is enough now that a stack's upper discs keep to their column; a second
+        // doubled the cost of every frame with a field of shatter pieces in it.
+        world.SubstepCount = 1;
     }
 
     public Vector3 Gravity

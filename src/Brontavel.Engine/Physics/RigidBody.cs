@@ -29,7 +29,7 @@ public sealed class RigidBody : Component
     /// </summary>
     public int CollisionGroup { get; set; }
 
-    /// <summary>A small flying piece: it lands on the world but passes through other debris, so a burst of hundreds stays cheap.</summary>
+    /// <summary>A small flying piece: it lands on the world but passes through other debris and goes unseen by trigger volumes, so a burst of hundreds stays cheap.</summary>
     public bool IsDebris { get; set; }
 
     /// <summary>Moves only straight up and down, without turning, as if held in a column; clear it to let the body go.</summary>

@@ -33,7 +33,7 @@ internal sealed class TriggerVolume(Collider collider)
                 if (proxy is RigidBodyShape other
                     && shapeOwners.TryGetValue(other, out var owner)
                     && other.RigidBody is { } body
-                    && body.Tag is PhysicsBody { IsStatic: false }
+                    && body.Tag is PhysicsBody { IsStatic: false, IsDebris: false }
                     && NarrowPhase.Overlap(shape, other, orientation, body.Orientation, position, body.Position))
                 {
                     next.Add(owner);

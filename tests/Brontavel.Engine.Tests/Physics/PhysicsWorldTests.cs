@@ -70,6 +70,22 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void TriggerVolumesDoNotSeeDebris()
+    {
+        TriggerRecorder volume = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
+            PhysicsScenes.Box(scene, "Debris", new Vector3(0, 4, 0), size: 0.2f).IsDebris = true;
+            PhysicsScenes.Box(scene, "Faller", new Vector3(0.5f, 4, 0), size: 0.2f);
+        });
+
+        runtime.Advance(2);
+
+        Assert.Equal(["enter Faller", "leave Faller"], volume.Reports.Select(r => r.Report + " " + r.Other));
+    }
+
+    [Fact]
     public void ABodyThatFallsOutOfTheWorldStopsBeingSimulated()
     {
         RigidBody box = null!;
