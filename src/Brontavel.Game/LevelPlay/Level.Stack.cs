@@ -146,7 +146,7 @@ public sealed partial class Level
     /// </summary>
     private void LetGoIfUndercut()
     {
-        if (isStackLetGo || discList.Count == 0 || discOrigin is null || discList[0].GetComponent<Disc>() is not { Power: > 0, discProp: { } body })
+        if (isStackLetGo || isBonusLevel || discList.Count == 0 || discOrigin is null || discList[0].GetComponent<Disc>() is not { Power: > 0, discProp: { } body })
         {
             return;
         }
