@@ -40,7 +40,7 @@ public sealed partial class Level
         {
             PlayerSetting.Coins += (int)(reward + reward);
             PlayerSetting.isAnotherHit = false;
-            Scene.Runtime.Scenes.Load(SceneIndexFor(PlayerSetting.Level));
+            Scene.Runtime.Scenes.Load(SavedLevelScene);
         }
 
         public void onRewardFailed()

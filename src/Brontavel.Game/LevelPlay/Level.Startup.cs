@@ -22,6 +22,9 @@ public sealed partial class Level
         return remainder == 0 ? 3 : remainder - 1;
     }
 
+    /// <summary>The scene that plays the saved level: where every way back into play leads.</summary>
+    public static int SavedLevelScene => SceneIndexFor(PlayerSetting.Level);
+
     protected override void Start()
     {
         var levelNumber = PlayerSetting.Level;
@@ -115,7 +118,7 @@ public sealed partial class Level
     public void LoadNextLevel()
     {
         PlayerSetting.isAnotherHit = false;
-        Runtime.Scenes.Load(SceneIndexFor(PlayerSetting.Level));
+        Runtime.Scenes.Load(SavedLevelScene);
     }
 
     public void RestartLevel()

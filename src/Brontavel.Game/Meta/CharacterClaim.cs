@@ -125,7 +125,7 @@ public sealed class CharacterClaim : Component
         LoadNextLevel();
     }
 
-    public void LoadNextLevel() => Runtime.Scenes.Load(Level.SceneIndexFor(PlayerSetting.Level));
+    public void LoadNextLevel() => Runtime.Scenes.Load(Level.SavedLevelScene);
 
     public void OpenGoldStoreDialog() => Dialog?.SetActive(true);
 

@@ -24,12 +24,7 @@ internal static class LevelSceneBuilder
 
     public static void Build(Scene scene, LevelTheme theme)
     {
-        // Everything but the stack and the camera is built at unit size under one scaled root;
-        // gravity grows with it, so things fall at the pace their size leads the eye to expect.
-        var world = scene.CreateObject("World");
-        world.Transform.LocalScale = new Vector3(Arena.Scale);
-        scene.Physics.Gravity = new Vector3(0, -Arena.Gravity, 0);
-
+        var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
         var focus = CameraFocus * Arena.Scale;
         camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * Arena.Scale;
@@ -41,11 +36,6 @@ internal static class LevelSceneBuilder
         CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), focus);
         var cameraController = camera.AddComponent<CameraController>();
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);
-        sun.AddComponent(new DirectionalLight { Ambient = theme.Ambient });
-
-        BuildArena(scene, world, theme);
         var stackMaterial = new PhysicsMaterial("stack");
         var origin = scene.CreateObject("Stack");
         // The stack is what the god hammer is meant for.
@@ -120,9 +110,21 @@ internal static class LevelSceneBuilder
         }
     }
 
-    /// <summary>The ground, the arena floor and the scenery of a theme, at unit size under <paramref name="world"/>.</summary>
-    internal static void BuildArena(Scene scene, SceneObject world, LevelTheme theme)
+    /// <summary>
+    /// The place a level is played in: its sun, ground, arena and scenery, built at unit size under
+    /// one scaled root, which it returns. Gravity grows with the scale, so things fall at the pace
+    /// their size leads the eye to expect. Only the stack and the camera stand outside it.
+    /// </summary>
+    internal static SceneObject BuildPlace(Scene scene, LevelTheme theme)
     {
+        var world = scene.CreateObject("World");
+        world.Transform.LocalScale = new Vector3(Arena.Scale);
+        scene.Physics.Gravity = new Vector3(0, -Arena.Gravity, 0);
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);
+        sun.AddComponent(new DirectionalLight { Ambient = theme.Ambient });
+
         var ground = scene.CreateObject("Ground", world);
         ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         ground.Transform.LocalScale = new Vector3(30, 0.2f, 30);
@@ -136,6 +138,7 @@ internal static class LevelSceneBuilder
         arena.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = new RenderMaterial("arena", theme.Arena), CastsShadow = false });
 
         SceneryBuilder.Build(scene, world, theme);
+        return world;
     }
 
     private static Audience BuildAudience(Scene scene)

@@ -25,8 +25,7 @@ internal static class StartScreenBuilder
     public static void Build(Scene scene, string storePageLink)
     {
         var theme = LevelTheme.Meadow;
-        var world = scene.CreateObject("World");
-        world.Transform.LocalScale = new Vector3(Arena.Scale);
+        var world = LevelSceneBuilder.BuildPlace(scene, theme);
 
         var camera = scene.CreateObject("Main Camera");
         var focus = new Vector3(0, 1.25f, -1.1f) * Arena.Scale;
@@ -35,11 +34,6 @@ internal static class StartScreenBuilder
         scene.MainCamera = camera.AddComponent<Camera>();
         scene.MainCamera.Background = theme.Sky;
         scene.MainCamera.FieldOfView = 50;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);
-        sun.AddComponent(new DirectionalLight { Ambient = theme.Ambient });
-        LevelSceneBuilder.BuildArena(scene, world, theme);
         BuildStack(scene, theme);
         // Turned from the stack towards the player, the way a hero poses.
         var hero = CharacterFactory.Build(scene, world, CharacterLook.All[PlayerSetting.Player], new Vector3(0.2f, 0, -2.2f), null);
