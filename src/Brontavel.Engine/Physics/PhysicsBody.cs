@@ -39,6 +39,9 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
     public bool IsStatic => Component is null;
 
+    /// <summary>A ghost moved by its animation, never by the simulation.</summary>
+    public bool IsAnimatedGhost => IsGhost && Component is { IsKinematic: true };
+
     public bool IsDebris => Component is { IsDebris: true };
 
     /// <summary>Ghosts touch nothing; bodies of two different groups pass each other, and so do two pieces of debris.</summary>
@@ -211,6 +214,23 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
             Body.SetActivationState(false);
+        }
+    }
+
+    /// <summary>A ghost takes its animated pose at once when the world is not stepped.</summary>
+    public void FollowWhileAtRest()
+    {
+        if (Body is null || !IsAnimatedGhost)
+        {
+            return;
+        }
+
+        var position = Owner.Transform.Position.ToJitter();
+        var rotation = Owner.Transform.Rotation.ToJitter();
+        if (Body.Position != position || Body.Orientation != rotation)
+        {
+            Body.Position = position;
+            Body.Orientation = rotation;
         }
     }
 

@@ -125,13 +125,42 @@ public sealed class PhysicsWorld
             body.BeforeStep(FixedStep);
         }
 
-        world.Step(FixedStep, multiThread: false);
-        foreach (var body in bodies)
+        if (IsAtRest())
         {
-            body.AfterStep();
+            // Nothing solid can move, and a step would still scan every stored pair: only the
+            // ghosts follow their animation, so trigger volumes see where they are.
+            foreach (var body in bodies)
+            {
+                body.FollowWhileAtRest();
+            }
+        }
+        else
+        {
+            world.Step(FixedStep, multiThread: false);
+            foreach (var body in bodies)
+            {
+                body.AfterStep();
+            }
         }
 
         ReportTriggers();
+    }
+
+    /// <summary>True when every awake body is an animated ghost: a sleeping world stays as it is, whatever is stepped.</summary>
+    private bool IsAtRest()
+    {
+        foreach (var island in world.Islands.Active)
+        {
+            foreach (var body in island.Bodies)
+            {
+                if (body.Tag is not PhysicsBody { IsAnimatedGhost: true })
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Colliders and bodies made since the last look take their places, so queries and pushes see them at once.</summary>

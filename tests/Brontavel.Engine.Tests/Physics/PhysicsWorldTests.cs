@@ -171,6 +171,38 @@ public class PhysicsWorldTests
         Assert.True(ghost.Transform.Position.Y < -1);
     }
 
+    [Fact]
+    public void AWorldAtRestStillSeesItsGhostsMove_AndWakesWhenABodyIsMoved()
+    {
+        TriggerRecorder volume = null!;
+        RigidBody ghost = null!;
+        RigidBody box = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            box = PhysicsScenes.Box(scene, "Box", new Vector3(3, 0.5f, 0));
+            volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
+            var head = scene.CreateObject("Head");
+            head.Transform.LocalPosition = new Vector3(0, 3, 0);
+            head.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
+            ghost = head.AddComponent(new RigidBody { IsKinematic = true });
+        });
+        runtime.Advance(3);
+        Assert.Equal(Vector3.Zero, box.Velocity);
+
+        for (var i = 0; i < 90; i++)
+        {
+            ghost.Transform.Position -= new Vector3(0, 0.05f, 0);
+            runtime.RunFrame(TestWorld.Step);
+        }
+
+        Assert.Equal(["enter Head", "leave Head"], volume.Reports.Select(r => r.Report + " " + r.Other));
+
+        box.Transform.Position += new Vector3(0, 2, 0);
+        runtime.Advance(0.25f);
+        Assert.True(box.Velocity.Y < -1, "a sleeping box lifted in the air falls again");
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 2f)]
     [InlineData(ForceMode.VelocityChange, 4f)]
