@@ -52,6 +52,7 @@ internal static class BalanceCommand
             }
         });
 
+        balance.Subcommands.Add(BalanceWorker.Build());
         balance.SetAction((parsed, token) => BalanceTool.Run(
             new BalanceOptions(
                 parsed.GetValue(Players),

@@ -5,23 +5,24 @@ using System.Reflection;
 namespace Brontavel.Desktop.Balance;
 
 /// <summary>
-/// How a player is run: this same program as a child process, headless and playing by itself, in
-/// its own data folder. The game keeps class-wide run state, so two games cannot share a process.
+/// How players are run: this same program as a child process, a balance worker that plays them
+/// headless one after another. The game keeps class-wide run state, so two games cannot share a
+/// process at once.
 /// </summary>
 internal static class PlayerCommandLine
 {
-    public static ProcessStartInfo For(PlayerRun run, BalanceOptions options, string dataDirectory)
+    public static ProcessStartInfo Worker(BalanceOptions options)
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this program is unknown.");
         var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = dataDirectory,
         };
 
-        // A player runs minutes of the same hot code: compiling it optimised once costs less
+        // A worker runs minutes of the same hot code: compiling it optimised once costs less
         // than tiered compilation's quick first pass and background recompiling.
         start.Environment["DOTNET_TieredCompilation"] = "0";
 
@@ -31,24 +32,11 @@ internal static class PlayerCommandLine
             start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         }
 
-        foreach (var argument in Arguments(run, options, dataDirectory))
+        foreach (var argument in new[] { "balance", BalanceWorker.CommandName, "--ads", options.Ads, "--seconds", (options.Minutes * 60).ToString("R", CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(argument);
         }
 
         return start;
     }
-
-    private static string[] Arguments(PlayerRun run, BalanceOptions options, string dataDirectory) =>
-    [
-        "--headless",
-        "--autoplay",
-        "--skill", Text(run.Skill),
-        "--ads", options.Ads,
-        "--seed", run.Seed.ToString(CultureInfo.InvariantCulture),
-        "--seconds", Text(options.Minutes * 60),
-        "--data-dir", dataDirectory,
-    ];
-
-    private static string Text(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

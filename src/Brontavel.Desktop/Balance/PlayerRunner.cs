@@ -1,49 +1,36 @@
-using System.Diagnostics;
-
 namespace Brontavel.Desktop.Balance;
 
-/// <summary>Runs the players as child processes, one per core at a time, each in a temporary data folder deleted afterwards.</summary>
+/// <summary>Plays the players on one worker process per core, each worker taking the next player as soon as it is free.</summary>
 internal static class PlayerRunner
 {
     public static async Task<IReadOnlyList<PlayerResult>> RunAll(IReadOnlyList<PlayerRun> runs, BalanceOptions options, int atOnce, Action finished, CancellationToken token)
     {
         var results = new PlayerResult[runs.Count];
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = atOnce, CancellationToken = token };
-        await Parallel.ForEachAsync(Enumerable.Range(0, runs.Count), parallel, async (i, ct) =>
+        var taken = -1;
+        var workers = Enumerable.Range(0, atOnce).Select(_ => Task.Run(async () =>
         {
-            results[i] = await Run(runs[i], options, ct);
-            finished();
-        });
-        return results;
-    }
-
-    private static async Task<PlayerResult> Run(PlayerRun run, BalanceOptions options, CancellationToken token)
-    {
-        var folder = Directory.CreateTempSubdirectory("brontavel-balance-");
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(PlayerCommandLine.For(run, options, folder.FullName))
-                ?? throw new InvalidOperationException("A player's run did not start.");
-            var output = process.StandardOutput.ReadToEndAsync(token);
-            var errors = process.StandardError.ReadToEndAsync(token);
+            PlayerWorker? worker = null;
             try
             {
-                await process.WaitForExitAsync(token);
-            }
-            catch (OperationCanceledException)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
-                throw;
-            }
+                for (var next = Interlocked.Increment(ref taken); next < runs.Count; next = Interlocked.Increment(ref taken))
+                {
+                    worker ??= PlayerWorker.Start(options);
+                    results[next] = await worker.Play(runs[next], token);
+                    if (worker.HasExited)
+                    {
+                        worker.Dispose();
+                        worker = null;
+                    }
 
-            var history = PlayerLog.Parse(await output);
-            return new PlayerResult(run, process.ExitCode, history, clock.Elapsed, await errors);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+                    finished();
+                }
+            }
+            finally
+            {
+                worker?.Dispose();
+            }
+        }, token));
+        await Task.WhenAll(workers);
+        return results;
     }
 }
