@@ -12,6 +12,9 @@ public sealed partial class Level
     // group of its own: four blocks of them are made in one place, and the head simply drops.
     private const int PieceGroup = 1;
 
+    // Pieces grip what they land on, so a burst settles in moments instead of skating far and long.
+    private static readonly PhysicsMaterial PieceMaterial = new("piece") { StaticFriction = 0.9f, DynamicFriction = 0.9f };
+
     private readonly List<Collider> blasted = [];
 
     public void OnMavrokStrike()
@@ -60,6 +63,7 @@ public sealed partial class Level
         var piece = Scene.CreateCube();
         piece.Transform.Position = Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot;
         piece.Transform.LocalScale = new Vector3(cubeSize);
+        piece.GetComponent<BoxCollider>()!.Material = PieceMaterial;
         piece.AddComponent(new RigidBody { Mass = cubeSize, CollisionGroup = PieceGroup, IsDebris = true });
         piece.RequireComponent<MeshRenderer>().Material = material;
     }

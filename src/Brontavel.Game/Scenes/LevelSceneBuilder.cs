@@ -19,6 +19,9 @@ internal static class LevelSceneBuilder
 {
     public const int DiscsPerStack = 4;
 
+    // The ground's collider, in multiples of its visible thickness.
+    private const float GroundDepth = 20;
+
     // The point the camera looks at and swings round, before the arena's scale.
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
@@ -127,10 +130,17 @@ internal static class LevelSceneBuilder
 
         var ground = scene.CreateObject("Ground", world);
         ground.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
-        ground.Transform.LocalScale = new Vector3(30, 0.2f, 30);
+        // Wide enough that the god hammer's farthest pieces come down on it.
+        ground.Transform.LocalScale = new Vector3(90, 0.2f, 90);
         ground.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cube, Material = new RenderMaterial("ground", theme.Ground), CastsShadow = false });
-        // The floor grips and bounces as little as it can, so the stack's own material decides.
-        ground.AddComponent(new BoxCollider { Material = new PhysicsMaterial("ground") { StaticFriction = 0, DynamicFriction = 0 } });
+        // The floor grips and bounces as little as it can, so the stack's own material decides; it
+        // reaches deep below its top, so the fastest pieces land instead of passing through.
+        ground.AddComponent(new BoxCollider
+        {
+            Size = new Vector3(1, GroundDepth, 1),
+            Center = new Vector3(0, (1 - GroundDepth) / 2, 0),
+            Material = new PhysicsMaterial("ground") { StaticFriction = 0, DynamicFriction = 0 },
+        });
 
         var arena = scene.CreateObject("Arena", world);
         arena.Transform.LocalPosition = new Vector3(0, 0.01f, 0);

@@ -48,6 +48,23 @@ public class ShatterTests
     }
 
     [Fact]
+    public void TheShattersPiecesLandOnTheGroundAndSoonLieStill()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.RunFor(1.5f);
+        var level = game.Host.Require<Level>();
+        level.player!.isCarryingMavrokHammer = true;
+        level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0.01f);
+        game.Host.RunFor(3);
+
+        var pieces = game.Host.Scene.Components.OfType<RigidBody>().Where(b => b.SceneObject.Name == "Cube").ToList();
+        var still = pieces.Count(p => p.Velocity == System.Numerics.Vector3.Zero);
+        var onGround = pieces.Count(p => MathF.Abs(p.Transform.Position.Y) < 1);
+        Assert.True(still >= pieces.Count * 0.9, $"{still} of {pieces.Count} pieces lie still 3 s after the smash");
+        Assert.True(onGround == pieces.Count, $"{pieces.Count - onGround} of {pieces.Count} pieces left the ground");
+    }
+
+    [Fact]
     public void TheGodHammerStrikeWithoutTheGodHammerInHandDoesNothing()
     {
         using var game = TestGame.InLevel();
