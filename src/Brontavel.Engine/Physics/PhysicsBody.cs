@@ -16,6 +16,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 {
     private const float AngularDamping = 0.005f;
     private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan RestTime = TimeSpan.FromSeconds(0.5);
     private const float DebrisRestSpeed = 1f;
 
     // Far below any ground: a body that falls this deep has left the world and stops being simulated.
@@ -25,6 +26,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
     private float writtenMass;
+    private bool wakeRequested;
 
     public SceneObject Owner { get; } = owner;
 
@@ -121,6 +123,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
             // No air drag, as players expect of things thrown about; a touch of spin damping keeps stacks calm.
             body.Damping = (0f, AngularDamping);
+            body.DeactivationTime = RestTime;
             if (Component.IsDebris)
             {
                 // Debris lies still soon after it lands, so a field of it costs nothing to keep.
@@ -180,7 +183,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         {
             Body.Position = position.ToJitter();
             Body.Orientation = rotation.ToJitter();
-            Body.SetActivationState(true);
+            Wake();
             writtenPosition = position;
             writtenRotation = rotation;
         }
@@ -198,9 +201,29 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
     }
 
+    /// <summary>
+    /// Wakes the body for the next step. The physics library ignores a wake-up for a body that is
+    /// still awake but due to fall asleep in that step, so the wake-up is repeated once it has.
+    /// </summary>
+    public void Wake()
+    {
+        Body?.SetActivationState(true);
+        wakeRequested = true;
+    }
+
     /// <summary>A dynamic body's motion becomes its object's.</summary>
     public void AfterStep()
     {
+        if (wakeRequested && Body is not null)
+        {
+            wakeRequested = false;
+            if (!Body.IsActive)
+            {
+                Body.SetActivationState(true);
+                return;
+            }
+        }
+
         if (Body is null || Component is null or { IsKinematic: true } || !Body.IsActive)
         {
             return;
@@ -241,7 +264,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         if (Body is not null)
         {
             Body.AllowedMotion = hold ? MotionAxes.LinearY : MotionAxes.All;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 

@@ -49,10 +49,10 @@ public sealed class RigidBody : Component
         get => Binding?.Body is { } body ? (body.IsActive ? body.Velocity.ToNumerics() : Vector3.Zero) : startVelocity;
         set
         {
-            if (Binding?.Body is { } body)
+            if (Binding is { Body: { } body } binding)
             {
                 body.Velocity = value.ToJitter();
-                body.SetActivationState(true);
+                binding.Wake();
             }
             else
             {
@@ -74,18 +74,17 @@ public sealed class RigidBody : Component
             return;
         }
 
+        binding.Wake();
         switch (mode)
         {
             case ForceMode.Force:
                 binding.PendingImpulse += force * PhysicsWorld.FixedStep;
-                body.SetActivationState(true);
                 break;
             case ForceMode.Impulse:
                 body.ApplyImpulse(force.ToJitter());
                 break;
             case ForceMode.VelocityChange:
                 body.Velocity += force.ToJitter();
-                body.SetActivationState(true);
                 break;
         }
     }

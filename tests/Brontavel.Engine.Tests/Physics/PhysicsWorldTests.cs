@@ -123,6 +123,29 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void APushMovesABodyOnWhicheverStepItComes_EvenTheOneItFallsAsleepIn()
+    {
+        // Every step from well before the body falls asleep to well after it.
+        for (var settleSteps = 20; settleSteps <= 80; settleSteps++)
+        {
+            RigidBody box = null!;
+            var runtime = TestWorld.Open(scene =>
+            {
+                PhysicsScenes.Ground(scene);
+                box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
+            });
+            for (var i = 0; i < settleSteps; i++)
+            {
+                runtime.RunFrame(TestWorld.Step);
+            }
+
+            box.AddForce(new Vector3(0, 6, 0), ForceMode.Impulse);
+            runtime.Advance(0.1f);
+            Assert.True(box.Transform.Position.Y > 0.8f, $"pushed after {settleSteps} steps, the box stayed at {box.Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void AKinematicBodyFollowsItsTransformAndPushesWhatItMeets()
     {
         RigidBody pusher = null!;
