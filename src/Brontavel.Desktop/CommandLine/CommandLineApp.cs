@@ -12,11 +12,37 @@ namespace Brontavel.Desktop.CommandLine;
 internal static class CommandLineApp
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress and the log (default: the user's data folder)", Recursive = true };
-    private static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the random numbers, to repeat a run exactly" };
-    private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
+    // A day of game time is far beyond any session; a bigger number is a mistake, not a wish.
+    private const float LongestRunSeconds = 86_400f;
+
+    private static readonly Option<ulong?> Seed = new("--seed")
+    {
+        Description = "Seed of the random numbers, to repeat a run exactly",
+        CustomParser = CheckedParser.For<ulong?>(
+            text => ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? (true, seed) : (false, null),
+            "--seed takes a whole number from 0 to 18446744073709551615"),
+    };
+
+    private static readonly Option<WindowSize?> WindowOption = new("--window")
+    {
+        Description = "Window size as WIDTHxHEIGHT (default 540x960)",
+        CustomParser = CheckedParser.For<WindowSize?>(
+            text => WindowSize.TryParse(text, out var size) ? (true, size) : (false, null),
+            "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960"),
+    };
+
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in a borderless full-screen window (F11 toggles)" };
-    private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM" };
-    private static readonly Option<float?> Seconds = NumberOption("--seconds", "Stop after this many seconds of game time (headless default 60)", s => s > 0 && float.IsFinite(s), "--seconds takes a positive number of seconds");
+
+    private static readonly Option<SafeAreaInsets?> SafeArea = new("--safe-area")
+    {
+        Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM",
+        CustomParser = CheckedParser.For<SafeAreaInsets?>(
+            text => SafeAreaInsets.TryParse(text, out var insets) ? (true, insets) : (false, null),
+            "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80"),
+    };
+
+    private static readonly Option<float?> Seconds = NumberOption(
+        "--seconds", "Stop after this many seconds of game time (headless default 60)", s => s is > 0 and <= LongestRunSeconds, "--seconds takes a number of seconds above 0 and at most 86400 (a day)");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
@@ -32,16 +58,18 @@ internal static class CommandLineApp
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var error in parsed.Errors)
-            {
-                Console.Error.WriteLine("brontavel: " + error.Message);
-            }
-
-            Console.Error.WriteLine("Run 'brontavel --help' for the options.");
-            return ExitCodes.BadArguments;
+            return BadArguments(string.Join("; ", parsed.Errors.Select(error => error.Message)));
         }
 
         return parsed.Invoke();
+    }
+
+    /// <summary>Says what is wrong in one line, for a player and for a script reading standard error alike; the library's own lists of choices span several.</summary>
+    private static int BadArguments(string message)
+    {
+        var oneLine = string.Join(' ', message.Split(['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Console.Error.WriteLine($"brontavel: {oneLine} (brontavel --help lists the options)");
+        return ExitCodes.BadArguments;
     }
 
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
@@ -52,8 +80,13 @@ internal static class CommandLineApp
             root.Options.Add(option);
         }
 
-        WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
-        SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
+        DataDir.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && DataFolder.Problem(path) is { } problem)
+            {
+                result.AddError(problem);
+            }
+        });
         Screenshot.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -68,7 +101,7 @@ internal static class CommandLineApp
                 result.AddError("--screenshot needs a window; leave out --headless");
             }
 
-            if (!result.GetValue(Autoplay) && result.GetValue(Skill) is not null)
+            if (!result.GetValue(Autoplay) && result.GetResult(Skill) is not null)
             {
                 result.AddError("--skill is how the autoplayer plays; add --autoplay");
             }
@@ -82,10 +115,17 @@ internal static class CommandLineApp
 
     private static int Play(ParseResult parsed, Stopwatch sinceLaunch)
     {
-        var size = WindowSize.Default;
-        if (parsed.GetValue(WindowOption) is { } windowText)
+        var size = parsed.GetValue(WindowOption) ?? WindowSize.Default;
+        var insets = parsed.GetValue(SafeArea);
+        if (insets is { } clear && clear.Top + clear.Bottom >= size.Height)
         {
-            WindowSize.TryParse(windowText, out size);
+            return BadArguments($"--safe-area leaves nothing of a window {size.Height} pixels high");
+        }
+
+        var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
+        if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        {
+            return BadArguments(problem);
         }
 
         var seed = parsed.GetValue(Seed) ?? (ulong)Environment.TickCount64;
@@ -94,10 +134,9 @@ internal static class CommandLineApp
 
         // A player at a window starts at the title; a run that plays by itself goes straight to play.
         var onStartScreen = parsed.GetValue(StartScreen) || !(headless || autoplay);
-        SafeAreaInsets? insets = parsed.GetValue(SafeArea) is { } safeText && SafeAreaInsets.TryParse(safeText, out var parsedInsets) ? parsedInsets : null;
         var options = new GameHostOptions
         {
-            DataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default,
+            DataDirectory = dataDirectory,
             Seed = seed,
             ScreenWidth = size.Width,
             ScreenHeight = size.Height,
@@ -135,12 +174,4 @@ internal static class CommandLineApp
             text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number) ? (true, number) : (false, null),
             message),
     };
-
-    private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
-    {
-        if (text is not null && !isValid(text))
-        {
-            addError(message);
-        }
-    }
 }
