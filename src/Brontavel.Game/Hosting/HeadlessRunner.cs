@@ -15,6 +15,8 @@ public static class HeadlessRunner
             host.Step();
         }
 
-        host.Runtime.Log.Info("Peak memory: " + Numbers.Text((int)(Process.GetCurrentProcess().PeakWorkingSet64 >> 20)) + " MiB");
+        // The heap after a full collection shows what the run keeps alive; it stays flat however long the run.
+        using var process = Process.GetCurrentProcess();
+        host.Runtime.Log.Info("Peak memory: " + Numbers.Text((int)(process.PeakWorkingSet64 >> 20)) + " MiB; live heap at the end: " + Numbers.Text((int)(GC.GetTotalMemory(forceFullCollection: true) >> 20)) + " MiB");
     }
 }
