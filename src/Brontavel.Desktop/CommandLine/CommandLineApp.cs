@@ -4,6 +4,7 @@ using System.Globalization;
 using Brontavel.Desktop.Balance;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Scenes;
 
 namespace Brontavel.Desktop.CommandLine;
@@ -49,6 +50,8 @@ internal static class CommandLineApp
     private static readonly Option<bool> StartScreen = new("--start-screen") { Description = "Open on the start screen, also with --headless or --autoplay" };
     private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the run's settings, frame lengths and input to FILE, to replay it later", HelpName = "FILE" };
+    private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded run back from FILE, on a copy of the data folder it started from", HelpName = "FILE" };
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
@@ -75,7 +78,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
         {
             root.Options.Add(option);
         }
@@ -94,8 +97,33 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
+        Record.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>() ?? "";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path.Length == 0 ? "." : path));
+            if (path.Length == 0 || Directory.Exists(path) || !Directory.Exists(folder))
+            {
+                result.AddError("--record takes a file name in a folder that exists");
+            }
+        });
         root.Validators.Add(result =>
         {
+            if (result.GetValue(ReplayOption) is { } replay)
+            {
+                foreach (var option in new Option[] { Autoplay, Skill, Seconds })
+                {
+                    if (result.GetResult(option) is not null)
+                    {
+                        result.AddError($"a replay plays the recorded input for as long as it was recorded; leave out {option.Name}");
+                    }
+                }
+
+                if (result.GetValue(Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
+                {
+                    result.AddError("--record would overwrite the recording --replay plays");
+                }
+            }
+
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
@@ -122,13 +150,33 @@ internal static class CommandLineApp
             return BadArguments($"--safe-area leaves nothing of a window {size.Height} pixels high");
         }
 
+        RunRecording? replay = null;
+        if (parsed.GetValue(ReplayOption) is { } replayPath)
+        {
+            try
+            {
+                replay = RunRecording.Load(replayPath);
+            }
+            catch (RecordingException failure)
+            {
+                return BadArguments(failure.Message);
+            }
+
+            if (ReplayConflict(parsed, size, insets, replay.Settings) is { } conflict)
+            {
+                return BadArguments(conflict);
+            }
+
+            size = new WindowSize(replay.Settings.ScreenWidth, replay.Settings.ScreenHeight);
+        }
+
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
         if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
         {
             return BadArguments(problem);
         }
 
-        var seed = parsed.GetValue(Seed) ?? (ulong)Environment.TickCount64;
+        var seed = parsed.GetValue(Seed) ?? replay?.Settings.Seed ?? (ulong)Environment.TickCount64;
         var headless = parsed.GetValue(Headless);
         var autoplay = parsed.GetValue(Autoplay);
 
@@ -149,13 +197,25 @@ internal static class CommandLineApp
             // A window reports its own focus from its first frame.
             StartingFocus = headless ? true : null,
             Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
+            RecordPath = parsed.GetValue(Record),
+            Replay = replay,
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
             options = options with { Skill = skill };
         }
 
-        using var host = new GameHost(options);
+        GameHost host;
+        try
+        {
+            host = new GameHost(options);
+        }
+        catch (RecordingException failure)
+        {
+            return BadArguments(failure.Message);
+        }
+
+        using var run = host;
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
         if (headless)
         {
@@ -164,6 +224,28 @@ internal static class CommandLineApp
         }
 
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
+    }
+
+    /// <summary>What the command line asks for that the recording was not made with, if anything: a replay runs on the recording's own settings.</summary>
+    private static string? ReplayConflict(ParseResult parsed, WindowSize size, SafeAreaInsets? insets, RunSettings recorded)
+    {
+        var given = new (Option Option, bool Differs, string Recorded)[]
+        {
+            (Seed, parsed.GetValue(Seed) != recorded.Seed, recorded.Seed.ToString(CultureInfo.InvariantCulture)),
+            (AdsOption, AdModes.ByName[parsed.GetValue(AdsOption)!] != recorded.Ads, AdModes.ByName.First(mode => mode.Value == recorded.Ads).Key),
+            (WindowOption, size.Width != recorded.ScreenWidth || size.Height != recorded.ScreenHeight, $"{recorded.ScreenWidth}x{recorded.ScreenHeight}"),
+            (SafeArea, insets?.For(recorded.ScreenWidth, recorded.ScreenHeight) != recorded.SafeArea, recorded.SafeArea?.ToString() ?? "none"),
+            (StartScreen, recorded.LaunchScene != GameSceneIndex.StartScreen, "play first, not the start screen"),
+        };
+        foreach (var (option, differs, value) in given)
+        {
+            if (differs && parsed.GetResult(option) is { Implicit: false })
+            {
+                return $"the recording was made with other options: {option.Name} differs (it has {value})";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A number option that is null when absent; <see cref="CheckedParser"/> refuses a bad value with its message.</summary>
