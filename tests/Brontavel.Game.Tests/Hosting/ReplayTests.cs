@@ -60,7 +60,8 @@ public sealed class ReplayTests : IDisposable
                     break;
             }
 
-            host.Step(FrameLengths[frame % FrameLengths.Length]);
+            // A window's first frame lasts no time at all.
+            host.Step(frame == 0 ? 0 : FrameLengths[frame % FrameLengths.Length]);
         }
 
         return (Log(host), host.Store.List(), host.Runtime.Screen.Size);

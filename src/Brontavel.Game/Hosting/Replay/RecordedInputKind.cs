@@ -3,7 +3,7 @@ namespace Brontavel.Game.Hosting.Replay;
 /// <summary>What a recorded line tells the frame it names; the names are the words written in the file.</summary>
 public enum RecordedInputKind
 {
-    /// <summary>From this frame on, frames last this long (seconds).</summary>
+    /// <summary>From this frame on, frames last this long (seconds; a window's first frame lasts none).</summary>
     Length,
 
     /// <summary>The screen has this width and height from this frame on.</summary>

@@ -149,7 +149,7 @@ internal static class RecordingFormat
         var input = new RecordedInput(frame, (RecordedInputKind)kind, numbers[0], numbers[1]);
         return input.Kind switch
         {
-            RecordedInputKind.Length when input.A is <= 0 or > LongestFrame => null,
+            RecordedInputKind.Length when input.A is < 0 or > LongestFrame => null,
             RecordedInputKind.Screen when ParseScreen(words[2..]) is null => null,
             RecordedInputKind.Focus when input.A is not (0 or 1) => null,
             _ => input,
