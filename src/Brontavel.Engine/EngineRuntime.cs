@@ -78,6 +78,7 @@ public sealed class EngineRuntime
     public void RunFrame(float frameSeconds)
     {
         Clock.Advance(frameSeconds);
+        Audio.BeginFrame();
         var scene = Scene;
 
         // 1. Input for the frame is latched; focus reports and UI presses follow from it, then
@@ -113,6 +114,7 @@ public sealed class EngineRuntime
         // 7. Deferred destroys, then a pending scene load.
         scene.FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Audio.EndFrame();
     }
 
     /// <summary>Timed calls and routines belong to the scene's components and end with it.</summary>

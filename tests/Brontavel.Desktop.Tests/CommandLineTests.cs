@@ -49,6 +49,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window", "12x9", "--headless")]
     [InlineData("--seconds", "-1", "--headless")]
     [InlineData("--seconds", "soon", "--headless")]
+    [InlineData("--seconds", "", "--headless")]
+    [InlineData("--seconds", "0x10", "--headless")]
+    [InlineData("--seconds", "1e30", "--headless")]
+    [InlineData("--seconds", "86401", "--headless")]
+    [InlineData("--seconds", "NaN", "--headless")]
+    [InlineData("--seed", "abc", "--headless")]
+    [InlineData("--seed", "-1", "--headless")]
+    [InlineData("--seed", "", "--headless")]
+    [InlineData("--window", "", "--headless")]
+    [InlineData("--window", "1e3x900", "--headless")]
+    [InlineData("--safe-area", "0,-80", "--headless")]
+    [InlineData("--safe-area", "500,460", "--headless")]
+    [InlineData("--skill", "0,5", "--headless", "--autoplay")]
     [InlineData("--skill", "1.5", "--headless", "--autoplay")]
     [InlineData("--skill", "good", "--headless", "--autoplay")]
     [InlineData("--skill", "0.5", "--headless")]
@@ -63,8 +76,26 @@ public sealed class CommandLineTests : IDisposable
         var run = await Brontavel([.. arguments, "--data-dir", Data]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.NotEqual("", run.StandardError.Trim());
+        Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", (await Brontavel("prefs", "list", "--data-dir", Data)).StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("", "--data-dir takes")]
+    [InlineData(" ", "--data-dir takes")]
+    [InlineData("/dev/null", "is not a folder")]
+    [InlineData("{file}", "is not a folder")]
+    [InlineData("{file}/inside", "which is not a folder")]
+    public async Task ABadDataFolder_ExitsWithTwoAndOneLineAndLeavesTheFileAlone(string dataDir, string reason)
+    {
+        var file = Path.Combine(folder.FullName, "a-file");
+        await File.WriteAllTextAsync(file, "mine");
+
+        var run = await Brontavel("--headless", "--seconds", "1", "--data-dir", dataDir.Replace("{file}", file, StringComparison.Ordinal));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.Equal("mine", await File.ReadAllTextAsync(file));
     }
 
     [Fact]

@@ -41,7 +41,6 @@ internal sealed unsafe class SoundOutput : IDisposable
     {
         if (!ready)
         {
-            audio.ClearStarted();
             return;
         }
 
@@ -58,7 +57,6 @@ internal sealed unsafe class SoundOutput : IDisposable
             Start(started[i]);
         }
 
-        audio.ClearStarted();
         for (var i = sounding.Count - 1; i >= 0; i--)
         {
             var source = sounding[i];

@@ -4,6 +4,7 @@ using System.Globalization;
 using Brontavel.Desktop.Balance;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Scenes;
 
 namespace Brontavel.Desktop.CommandLine;
@@ -12,17 +13,45 @@ namespace Brontavel.Desktop.CommandLine;
 internal static class CommandLineApp
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress and the log (default: the user's data folder)", Recursive = true };
-    private static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the random numbers, to repeat a run exactly" };
-    private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
+    // A day of game time is far beyond any session; a bigger number is a mistake, not a wish.
+    private const float LongestRunSeconds = 86_400f;
+
+    private static readonly Option<ulong?> Seed = new("--seed")
+    {
+        Description = "Seed of the random numbers, to repeat a run exactly",
+        CustomParser = CheckedParser.For<ulong?>(
+            text => ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? (true, seed) : (false, null),
+            "--seed takes a whole number from 0 to 18446744073709551615"),
+    };
+
+    private static readonly Option<WindowSize?> WindowOption = new("--window")
+    {
+        Description = "Window size as WIDTHxHEIGHT (default 540x960)",
+        CustomParser = CheckedParser.For<WindowSize?>(
+            text => WindowSize.TryParse(text, out var size) ? (true, size) : (false, null),
+            "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960"),
+    };
+
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in a borderless full-screen window (F11 toggles)" };
-    private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM" };
-    private static readonly Option<float?> Seconds = NumberOption("--seconds", "Stop after this many seconds of game time (headless default 60)", s => s > 0 && float.IsFinite(s), "--seconds takes a positive number of seconds");
+
+    private static readonly Option<SafeAreaInsets?> SafeArea = new("--safe-area")
+    {
+        Description = "Pixels to keep clear at the top and bottom, as TOP,BOTTOM",
+        CustomParser = CheckedParser.For<SafeAreaInsets?>(
+            text => SafeAreaInsets.TryParse(text, out var insets) ? (true, insets) : (false, null),
+            "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80"),
+    };
+
+    private static readonly Option<float?> Seconds = NumberOption(
+        "--seconds", "Stop after this many seconds of game time (headless default 60)", s => s is > 0 and <= LongestRunSeconds, "--seconds takes a number of seconds above 0 and at most 86400 (a day)");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
     private static readonly Option<bool> StartScreen = new("--start-screen") { Description = "Open on the start screen, also with --headless or --autoplay" };
     private static readonly Option<float?> Skill = NumberOption("--skill", "How near the strength it aims for the autoplayer stops the bar, from 0 (anywhere) to 1 (exactly); default 0.5", s => s is >= 0 and <= 1, "--skill takes a number from 0 to 1, such as 0.8");
 
+    private static readonly Option<string?> Record = new("--record") { Description = "Write the run's settings, frame lengths and input to FILE, to replay it later", HelpName = "FILE" };
+    private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded run back from FILE, on a copy of the data folder it started from", HelpName = "FILE" };
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
@@ -32,28 +61,35 @@ internal static class CommandLineApp
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var error in parsed.Errors)
-            {
-                Console.Error.WriteLine("brontavel: " + error.Message);
-            }
-
-            Console.Error.WriteLine("Run 'brontavel --help' for the options.");
-            return ExitCodes.BadArguments;
+            return BadArguments(string.Join("; ", parsed.Errors.Select(error => error.Message)));
         }
 
         return parsed.Invoke();
     }
 
+    /// <summary>Says what is wrong in one line, for a player and for a script reading standard error alike; the library's own lists of choices span several.</summary>
+    private static int BadArguments(string message)
+    {
+        var oneLine = string.Join(' ', message.Split(['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Console.Error.WriteLine($"brontavel: {oneLine} (brontavel --help lists the options)");
+        return ExitCodes.BadArguments;
+    }
+
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
         {
             root.Options.Add(option);
         }
 
-        WindowOption.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => WindowSize.TryParse(t, out _), "--window takes WIDTHxHEIGHT, each from 200 to 8192, such as 540x960", result.AddError));
-        SafeArea.Validators.Add(result => Check(result.GetValueOrDefault<string?>(), t => SafeAreaInsets.TryParse(t, out _), "--safe-area takes TOP,BOTTOM in whole pixels, such as 0,80", result.AddError));
+        DataDir.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && DataFolder.Problem(path) is { } problem)
+            {
+                result.AddError(problem);
+            }
+        });
         Screenshot.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -61,14 +97,39 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
+        Record.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>() ?? "";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path.Length == 0 ? "." : path));
+            if (path.Length == 0 || Directory.Exists(path) || !Directory.Exists(folder))
+            {
+                result.AddError("--record takes a file name in a folder that exists");
+            }
+        });
         root.Validators.Add(result =>
         {
+            if (result.GetValue(ReplayOption) is { } replay)
+            {
+                foreach (var option in new Option[] { Autoplay, Skill, Seconds })
+                {
+                    if (result.GetResult(option) is not null)
+                    {
+                        result.AddError($"a replay plays the recorded input for as long as it was recorded; leave out {option.Name}");
+                    }
+                }
+
+                if (result.GetValue(Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
+                {
+                    result.AddError("--record would overwrite the recording --replay plays");
+                }
+            }
+
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
             }
 
-            if (!result.GetValue(Autoplay) && result.GetValue(Skill) is not null)
+            if (!result.GetValue(Autoplay) && result.GetResult(Skill) is not null)
             {
                 result.AddError("--skill is how the autoplayer plays; add --autoplay");
             }
@@ -82,22 +143,48 @@ internal static class CommandLineApp
 
     private static int Play(ParseResult parsed, Stopwatch sinceLaunch)
     {
-        var size = WindowSize.Default;
-        if (parsed.GetValue(WindowOption) is { } windowText)
+        var size = parsed.GetValue(WindowOption) ?? WindowSize.Default;
+        var insets = parsed.GetValue(SafeArea);
+        if (insets is { } clear && clear.Top + clear.Bottom >= size.Height)
         {
-            WindowSize.TryParse(windowText, out size);
+            return BadArguments($"--safe-area leaves nothing of a window {size.Height} pixels high");
         }
 
-        var seed = parsed.GetValue(Seed) ?? (ulong)Environment.TickCount64;
+        RunRecording? replay = null;
+        if (parsed.GetValue(ReplayOption) is { } replayPath)
+        {
+            try
+            {
+                replay = RunRecording.Load(replayPath);
+            }
+            catch (RecordingException failure)
+            {
+                return BadArguments(failure.Message);
+            }
+
+            if (ReplayConflict(parsed, size, insets, replay.Settings) is { } conflict)
+            {
+                return BadArguments(conflict);
+            }
+
+            size = new WindowSize(replay.Settings.ScreenWidth, replay.Settings.ScreenHeight);
+        }
+
+        var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
+        if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        {
+            return BadArguments(problem);
+        }
+
+        var seed = parsed.GetValue(Seed) ?? replay?.Settings.Seed ?? (ulong)Environment.TickCount64;
         var headless = parsed.GetValue(Headless);
         var autoplay = parsed.GetValue(Autoplay);
 
         // A player at a window starts at the title; a run that plays by itself goes straight to play.
         var onStartScreen = parsed.GetValue(StartScreen) || !(headless || autoplay);
-        SafeAreaInsets? insets = parsed.GetValue(SafeArea) is { } safeText && SafeAreaInsets.TryParse(safeText, out var parsedInsets) ? parsedInsets : null;
         var options = new GameHostOptions
         {
-            DataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default,
+            DataDirectory = dataDirectory,
             Seed = seed,
             ScreenWidth = size.Width,
             ScreenHeight = size.Height,
@@ -110,13 +197,25 @@ internal static class CommandLineApp
             // A window reports its own focus from its first frame.
             StartingFocus = headless ? true : null,
             Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
+            RecordPath = parsed.GetValue(Record),
+            Replay = replay,
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
             options = options with { Skill = skill };
         }
 
-        using var host = new GameHost(options);
+        GameHost host;
+        try
+        {
+            host = new GameHost(options);
+        }
+        catch (RecordingException failure)
+        {
+            return BadArguments(failure.Message);
+        }
+
+        using var run = host;
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
         if (headless)
         {
@@ -127,6 +226,28 @@ internal static class CommandLineApp
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
     }
 
+    /// <summary>What the command line asks for that the recording was not made with, if anything: a replay runs on the recording's own settings.</summary>
+    private static string? ReplayConflict(ParseResult parsed, WindowSize size, SafeAreaInsets? insets, RunSettings recorded)
+    {
+        var given = new (Option Option, bool Differs, string Recorded)[]
+        {
+            (Seed, parsed.GetValue(Seed) != recorded.Seed, recorded.Seed.ToString(CultureInfo.InvariantCulture)),
+            (AdsOption, AdModes.ByName[parsed.GetValue(AdsOption)!] != recorded.Ads, AdModes.ByName.First(mode => mode.Value == recorded.Ads).Key),
+            (WindowOption, size.Width != recorded.ScreenWidth || size.Height != recorded.ScreenHeight, $"{recorded.ScreenWidth}x{recorded.ScreenHeight}"),
+            (SafeArea, insets?.For(recorded.ScreenWidth, recorded.ScreenHeight) != recorded.SafeArea, recorded.SafeArea?.ToString() ?? "none"),
+            (StartScreen, recorded.LaunchScene != GameSceneIndex.StartScreen, "play first, not the start screen"),
+        };
+        foreach (var (option, differs, value) in given)
+        {
+            if (differs && parsed.GetResult(option) is { Implicit: false })
+            {
+                return $"the recording was made with other options: {option.Name} differs (it has {value})";
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>A number option that is null when absent; <see cref="CheckedParser"/> refuses a bad value with its message.</summary>
     private static Option<float?> NumberOption(string name, string description, Func<float, bool> isValid, string message) => new(name)
     {
@@ -135,12 +256,4 @@ internal static class CommandLineApp
             text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && isValid(number) ? (true, number) : (false, null),
             message),
     };
-
-    private static void Check(string? text, Func<string, bool> isValid, string message, Action<string> addError)
-    {
-        if (text is not null && !isValid(text))
-        {
-            addError(message);
-        }
-    }
 }

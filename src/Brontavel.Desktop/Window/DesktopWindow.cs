@@ -72,22 +72,28 @@ public static class DesktopWindow
             var frameTimes = new FrameTimes();
             var exitCode = 0;
             var running = true;
+            // A replay's input and screen size are the recording's; the window only shows them.
+            var replaying = host.IsReplaying;
             while (running)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                if (!replaying && Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
                 }
 
                 var frameStart = Stopwatch.GetTimestamp();
-                FollowWindowSize(screen);
-                input.Poll(screen.Height);
+                if (!replaying)
+                {
+                    FollowWindowSize(screen);
+                    input.Poll(screen.Height);
+                }
+
                 var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 host.Step(frameSeconds);
                 sound.Follow(runtime.Audio, host.Scene);
                 shake.Advance(frameSeconds);
                 played += frameSeconds;
-                running = !(Raylib.WindowShouldClose() || host.QuitRequested || (options.Seconds is { } limit && played >= limit));
+                running = !(Raylib.WindowShouldClose() || host.QuitRequested || host.ReplayFinished || (options.Seconds is { } limit && played >= limit));
 
                 Raylib.BeginDrawing();
                 renderer.Draw(host.Scene, screen, shake.Offset);

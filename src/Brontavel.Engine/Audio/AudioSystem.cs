@@ -1,20 +1,33 @@
 namespace Brontavel.Engine.Audio;
 
 /// <summary>
-/// The listener's volume and the sounds started since the host last looked. The engine keeps
-/// playback state itself, so everything works without a sound device.
+/// The listener's volume and the sounds the last frame started. The engine keeps playback state
+/// itself, so everything works without a sound device.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<SoundSource> started = [];
 
+    // How many of the started sources a host has had a frame's end to see.
+    private int shown;
+
     /// <summary>Master volume from 0 (silent) to 1.</summary>
     public float ListenerVolume { get; set; } = 1f;
 
-    /// <summary>Sources started since the last <see cref="ClearStarted"/>, for the host's output.</summary>
+    /// <summary>
+    /// Sources started by the last frame (and, until the first frame ends, while the first scene was
+    /// built), for the host's output to read after the frame. The frame forgets them itself, so a
+    /// host with no output keeps no sound, and no scene, alive.
+    /// </summary>
     public IReadOnlyList<SoundSource> Started => started;
 
-    public void ClearStarted() => started.Clear();
-
     internal void NotifyStarted(SoundSource source) => started.Add(source);
+
+    internal void BeginFrame()
+    {
+        started.RemoveRange(0, shown);
+        shown = 0;
+    }
+
+    internal void EndFrame() => shown = started.Count;
 }

@@ -267,13 +267,15 @@ public sealed class Scene
         updating.RemoveAll(static c => c.IsDestroyed);
     }
 
-    /// <summary>The scene is being replaced: everything in it counts as destroyed.</summary>
+    /// <summary>The scene is being replaced: everything in it counts as destroyed, and its physics world is let go.</summary>
     internal void Unload()
     {
         foreach (var root in roots)
         {
             MarkDestroyed(root);
         }
+
+        Physics.Dispose();
     }
 
     internal void Broadcast(Action<Component> report)

@@ -28,6 +28,13 @@ public sealed class InputState
     /// </summary>
     public bool FocusReported { get; private set; }
 
+    /// <summary>A press waits for the next frame; hosts that record a run read what they queued here.</summary>
+    public bool IsPointerDownQueued => queuedPointerDown;
+
+    public bool IsBackQueued => queuedBack;
+
+    public bool? QueuedFocus => queuedFocus;
+
     public void QueuePointerDown(Vector2 position)
     {
         queuedPointerDown = true;

@@ -11,7 +11,7 @@ namespace Brontavel.Engine.Physics;
 /// One scene's physics: bodies stepped at a fixed rate, single-threaded and in a repeatable
 /// order, with trigger volumes reporting entries and exits after every step.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IDisposable
 {
     public const float FixedStep = 1f / 60f;
 
@@ -49,6 +49,9 @@ public sealed class PhysicsWorld
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToJitter();
     }
+
+    /// <summary>The scene has ended: the world gives back the unmanaged memory it holds.</summary>
+    public void Dispose() => world.Dispose();
 
     /// <summary>Bodies in the simulation now.</summary>
     public int BodyCount => world.RigidBodies.Count;

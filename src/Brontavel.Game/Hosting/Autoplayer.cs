@@ -56,16 +56,18 @@ internal sealed class Autoplayer
     // Its own source, so how it aims never changes what the game itself draws.
     private readonly RandomSource random;
 
-    private Level? shopped;
-    private Level? visited;
-    private Level? askedForGodHammer;
+    // The scene loads (one level each) in which it has shopped, visited and asked for the god
+    // hammer: numbers, not the levels themselves, so a level it has left is not kept alive.
+    private int shoppedIn = -1;
+    private int visitedIn = -1;
+    private int askedForGodHammerIn = -1;
     private Visit plannedVisit;
 
     // The coins when it last asked the open coin dialog for a video; none before its first ask.
     private int? coinsBeforeVideo;
 
     // The character screen it is on, whether it has asked its coin dialog yet, and whether it has bought there.
-    private CharacterClaim? browsing;
+    private int browsingIn = -1;
     private bool askedForFreeCoins;
     private bool hasBought;
 
@@ -123,18 +125,19 @@ internal sealed class Autoplayer
             return;
         }
 
-        if (shopped != level && level.IsWaitingForTap)
+        var load = host.Runtime.Scenes.LoadCount;
+        if (shoppedIn != load && level.IsWaitingForTap)
         {
-            shopped = level;
+            shoppedIn = load;
             if (Shop(level))
             {
                 return;
             }
         }
 
-        if (visited != level && level.IsWaitingForTap)
+        if (visitedIn != load && level.IsWaitingForTap)
         {
-            visited = level;
+            visitedIn = load;
             if (MakeVisit())
             {
                 return;
@@ -142,9 +145,9 @@ internal sealed class Autoplayer
         }
 
         // The offer is taken once; a video that does not come leaves the level to be played out.
-        if (askedForGodHammer != level && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(GodHammerPath))
+        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(GodHammerPath))
         {
-            askedForGodHammer = level;
+            askedForGodHammerIn = load;
             return;
         }
 
@@ -222,9 +225,9 @@ internal sealed class Autoplayer
     private void Browse(CharacterClaim claim)
     {
         // Its first frame is the screen's start, which would hide a dialog opened before it.
-        if (browsing != claim)
+        if (browsingIn != host.Runtime.Scenes.LoadCount)
         {
-            browsing = claim;
+            browsingIn = host.Runtime.Scenes.LoadCount;
             askedForFreeCoins = false;
             hasBought = false;
             return;

@@ -5,6 +5,7 @@ using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
 
@@ -22,9 +23,22 @@ public sealed class GameHost : IDisposable
 
     private readonly FileLogSink fileLog;
     private readonly Autoplayer? autoplayer;
+    private readonly RunRecorder? recorder;
+    private readonly RunReplayer? replayer;
 
     public GameHost(GameHostOptions options)
     {
+        if (options.Replay is { } replay)
+        {
+            if (options.Autoplay)
+            {
+                throw new ArgumentException("A replay plays the recorded input; it cannot also play by itself.", nameof(options));
+            }
+
+            options = replay.Settings.ApplyTo(options);
+            replayer = new RunReplayer(replay);
+        }
+
         Directory.CreateDirectory(options.DataDirectory);
         ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
@@ -41,12 +55,25 @@ public sealed class GameHost : IDisposable
         }
 
         Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
+        if (options.RecordPath is not null || options.Replay is not null)
+        {
+            var savedProgress = SavedProgressDigest.Of(Store);
+            if (options.Replay is { } recorded && recorded.Settings.SavedProgress != savedProgress)
+            {
+                Dispose();
+                throw new RecordingException($"the saved progress in '{options.DataDirectory}' is not what the recording started from; replay on a copy of the data folder it began with");
+            }
+
+            recorder = options.RecordPath is { } path ? new RunRecorder(path, RunSettings.Of(options, savedProgress)) : null;
+        }
+
         PlayerSetting.Store = Store;
 
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         Runtime.Open(options.LaunchScene);
-        if (options.StartingFocus is { } focus)
+        // A replay's focus, from the first frame on, is in its recorded input.
+        if (options.StartingFocus is { } focus && replayer is null)
         {
             Runtime.Input.QueueFocus(focus);
         }
@@ -64,9 +91,25 @@ public sealed class GameHost : IDisposable
 
     public bool QuitRequested => Runtime.Device.QuitRequested;
 
+    /// <summary>The run plays a recording back, whose frames set their own lengths.</summary>
+    public bool IsReplaying => replayer is not null;
+
+    /// <summary>A replay has played every recorded frame.</summary>
+    public bool ReplayFinished => replayer is { IsFinished: true };
+
+    /// <summary>One frame of <paramref name="frameSeconds"/>, or in a replay the recorded frame's own length and input.</summary>
     public void Step(float frameSeconds = FixedStep)
     {
-        autoplayer?.BeforeFrame();
+        if (replayer is not null)
+        {
+            frameSeconds = replayer.Feed(Runtime);
+        }
+        else
+        {
+            autoplayer?.BeforeFrame();
+        }
+
+        recorder?.Capture(Runtime, frameSeconds);
         Runtime.RunFrame(frameSeconds);
     }
 
@@ -115,6 +158,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        recorder?.Dispose();
         Store.Dispose();
         fileLog.Dispose();
     }

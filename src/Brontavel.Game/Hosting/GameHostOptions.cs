@@ -1,5 +1,6 @@
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Hosting;
@@ -47,4 +48,10 @@ public sealed record GameHostOptions
 
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;
+
+    /// <summary>Write the run's settings, frame lengths and input to this file as it plays.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back: its settings replace these, and its input is the only input.</summary>
+    public RunRecording? Replay { get; init; }
 }

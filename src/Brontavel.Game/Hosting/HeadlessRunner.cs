@@ -3,18 +3,20 @@ using Brontavel.Game.Common;
 
 namespace Brontavel.Game.Hosting;
 
-/// <summary>Runs the game with no window and no sound, at a fixed step, as fast as the machine allows.</summary>
+/// <summary>Runs the game with no window and no sound, at a fixed step (a replay at its recorded steps), as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
     public static void Run(GameHost host, float seconds, Stopwatch sinceLaunch)
     {
         host.Step();
         host.Runtime.Log.Info("First headless frame after " + Numbers.Text((int)sinceLaunch.ElapsedMilliseconds) + " ms");
-        while (host.Runtime.Clock.NowPrecise < seconds - (GameHost.FixedStep * 0.5) && !host.QuitRequested)
+        while (!host.QuitRequested && (host.IsReplaying ? !host.ReplayFinished : host.Runtime.Clock.NowPrecise < seconds - (GameHost.FixedStep * 0.5)))
         {
             host.Step();
         }
 
-        host.Runtime.Log.Info("Peak memory: " + Numbers.Text((int)(Process.GetCurrentProcess().PeakWorkingSet64 >> 20)) + " MiB");
+        // The heap after a full collection shows what the run keeps alive; it stays flat however long the run.
+        using var process = Process.GetCurrentProcess();
+        host.Runtime.Log.Info("Peak memory: " + Numbers.Text((int)(process.PeakWorkingSet64 >> 20)) + " MiB; live heap at the end: " + Numbers.Text((int)(GC.GetTotalMemory(forceFullCollection: true) >> 20)) + " MiB");
     }
 }

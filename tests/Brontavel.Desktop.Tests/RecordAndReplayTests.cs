@@ -1,0 +1,85 @@
+namespace Brontavel.Desktop.Tests;
+
+/// <summary>The whole game, run as a program: one seed plays the same way twice, and a recording plays back the same way again.</summary>
+public sealed class RecordAndReplayTests : IDisposable
+{
+    // Lines that tell the wall clock or the process's memory, not the game.
+    private static readonly string[] WallClockLines = ["First headless frame after", "Peak memory:"];
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brontavel-replay-");
+
+    private string Recording => Path.Combine(folder.FullName, "run.txt");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public async Task OneSeedPlaysAlikeTwice_AndItsRecordingPlaysBackAlike()
+    {
+        var first = await Play("first", "--autoplay", "--seed", "11", "--seconds", "60", "--record", Recording);
+        var second = await Play("second", "--autoplay", "--seed", "11", "--seconds", "60");
+        var replayed = await Play("replayed", "--replay", Recording);
+
+        Assert.Contains("Level 2 started", first.Log, StringComparison.Ordinal);
+        Assert.Equal(first, second);
+        Assert.Equal(first, replayed);
+    }
+
+    [Theory]
+    [InlineData("missing", "cannot be read")]
+    [InlineData("brontavel-recording 2", "has format 2")]
+    [InlineData("cut short", "cut short")]
+    [InlineData("an unknown input", "line 12 is not an input")]
+    [InlineData("a frame out of order", "line 13 is not an input")]
+    [InlineData("not a recording", "is not a Brontavel recording")]
+    [InlineData("--seed 12", "--seed differs")]
+    [InlineData("--ads slow", "--ads differs")]
+    [InlineData("other saved progress", "saved progress")]
+    public async Task ARecordingThatCannotBePlayedBack_ExitsWithTwoAndSaysWhyInOneLine(string fault, string reason)
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        await BrontavelProcess.Run(inWindow: false, "--headless", "--autoplay", "--seed", "11", "--seconds", "3", "--record", Recording, "--data-dir", Path.Combine(folder.FullName, "recorded"));
+        var lines = await File.ReadAllLinesAsync(Recording);
+        var extra = new List<string>();
+        switch (fault)
+        {
+            case "missing":
+                File.Delete(Recording);
+                break;
+            case "cut short":
+                await File.WriteAllLinesAsync(Recording, lines[..^1]);
+                break;
+            case "an unknown input":
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]]);
+                break;
+            case "a frame out of order":
+                await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]]);
+                break;
+            case "not a recording":
+                await File.WriteAllTextAsync(Recording, "hello\n");
+                break;
+            case "other saved progress":
+                await BrontavelProcess.Run(inWindow: false, "prefs", "set", "brontavel_level", "4", "--data-dir", data);
+                break;
+            case var options when options.StartsWith("--", StringComparison.Ordinal):
+                extra.AddRange(options.Split(' '));
+                break;
+            default:
+                await File.WriteAllLinesAsync(Recording, [fault, .. lines[1..]]);
+                break;
+        }
+
+        var run = await BrontavelProcess.Run(inWindow: false, ["--headless", "--replay", Recording, "--data-dir", data, .. extra]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    private async Task<(string Log, string Save)> Play(string name, params string[] arguments)
+    {
+        var data = Path.Combine(folder.FullName, name);
+        var run = await BrontavelProcess.Run(inWindow: false, ["--headless", "--data-dir", data, .. arguments]);
+        Assert.Equal(0, run.ExitCode);
+        var log = run.StandardOutput.Split('\n').Where(line => !WallClockLines.Any(mark => line.Contains(mark, StringComparison.Ordinal)));
+        return (string.Join('\n', log), (await BrontavelProcess.Run(inWindow: false, "prefs", "list", "--data-dir", data)).StandardOutput);
+    }
+}
