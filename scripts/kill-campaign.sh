@@ -100,7 +100,7 @@ bad=$(grep -c PROBLEM "$work/all" || true)
 count() { grep -c -- "$1" "$work/all" || true; }
 echo "kills: $total in $folders data folders, $elapsed s"
 echo "wins logged in killed runs: $(awk '{ sub("wins=", "", $5); s += $5 } END { print s }' "$work/all")"
-echo "highest level reached: $(awk '{ sub("level=", "", $4); if ($4 > m) m = $4 } END { print m }' "$work/all")"
+echo "highest level reached: $(awk '{ sub("level=", "", $4); if ($4 + 0 > m) m = $4 + 0 } END { print m }' "$work/all")"
 echo "torn stores: $(count torn-)"
 echo "lost level-ups: $(count lost-win)"
 echo "levels gone down: $(count level-down)"

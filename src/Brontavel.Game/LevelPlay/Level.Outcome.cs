@@ -142,7 +142,7 @@ public sealed partial class Level
         player?.ReactAsLooser();
         audience?.loosing?.Play();
         discList.Clear();
-        reward = PlayerSetting.BASE_REWARD * levelNumber * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
+        reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         var coins = Saturating.ToInt(reward);
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
         Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + lossCause + ")");
@@ -184,7 +184,7 @@ public sealed partial class Level
         }
         else
         {
-            reward = PlayerSetting.BASE_REWARD * levelNumber;
+            reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber);
         }
 
         var coins = Saturating.ToInt(reward);
