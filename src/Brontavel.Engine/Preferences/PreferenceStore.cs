@@ -14,15 +14,13 @@ public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.db";
 
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
+
     // With write-ahead logging a killed process loses nothing committed, and a commit costs no sync.
-    private const string Setup =
-        "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " +
-        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
+    private const string Setup = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + CreateTable;
 
     // Rewrites the header's unused version field and takes it back: proof the file can be written.
     private const string WriteProbe = "BEGIN IMMEDIATE; PRAGMA user_version = 0; ROLLBACK";
-
-    private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
     private readonly DebugLog log;
 
@@ -37,22 +35,18 @@ public sealed class PreferenceStore : IDisposable
     private bool undone;
     private bool disposed;
 
-    private PreferenceStore(string filePath, DebugLog log, SqliteConnection connection, PreferenceAccess access, string? notSavingReason)
+    private PreferenceStore(string filePath, DebugLog log, SqliteConnection connection, PreferenceAccess access)
     {
         FilePath = filePath;
         this.log = log;
         statements = new PreferenceStatements(connection);
         Access = access;
-        NotSavingReason = notSavingReason;
     }
 
     public string FilePath { get; }
 
     /// <summary>Whether changes reach the file; once the file fails, the store plays on from a copy in memory.</summary>
     public PreferenceAccess Access { get; private set; }
-
-    /// <summary>Why the store is not saving, in one line; null while it saves.</summary>
-    public string? NotSavingReason { get; private set; }
 
     /// <summary>
     /// Opens (or creates) prefs.db in <paramref name="dataDirectory"/>. A file whose content cannot
@@ -83,7 +77,7 @@ public sealed class PreferenceStore : IDisposable
                     log.Warning($"Saved progress in {path} could not be read ({damage}); it was set aside as {asidePath}; starting from defaults");
                 }
 
-                return new PreferenceStore(path, log, OpenFile(path), PreferenceAccess.Saving, null);
+                return new PreferenceStore(path, log, OpenFile(path), PreferenceAccess.Saving);
             }
 
             // Around a companion in the way only the database itself is read, never the thing in the way.
@@ -100,7 +94,7 @@ public sealed class PreferenceStore : IDisposable
         log.Warning(access == PreferenceAccess.ReadOnly
             ? $"Saved progress in {path} cannot be written ({reason}); it is read, but no change will be saved"
             : $"Saved progress in {path} cannot be used ({reason}); starting from defaults, and no change will be saved");
-        return new PreferenceStore(path, log, memory, access, reason);
+        return new PreferenceStore(path, log, memory, access);
     }
 
     /// <summary>
@@ -192,12 +186,13 @@ public sealed class PreferenceStore : IDisposable
             return defaultValue;
         }
 
-        if (Found(reader, PreferenceType.String) is null && reader.GetFieldType(1) == typeof(string))
+        var found = Found(reader, PreferenceType.String);
+        if (found is null && reader.GetFieldType(1) == typeof(string))
         {
             return reader.GetString(1);
         }
 
-        Report(key, Found(reader, PreferenceType.String) ?? Describe(reader) + ", not a string", "'" + defaultValue + "'");
+        Report(key, found ?? Describe(reader) + ", not a string", "'" + defaultValue + "'");
         return defaultValue;
     }
 
@@ -557,8 +552,7 @@ public sealed class PreferenceStore : IDisposable
         file.Dispose();
         statements = new PreferenceStatements(memory);
         Access = access;
-        NotSavingReason = OneLine(failure.Message);
-        log.Warning($"Saved progress in {FilePath} can no longer be written ({NotSavingReason}); no further change will be saved");
+        log.Warning($"Saved progress in {FilePath} can no longer be written ({OneLine(failure.Message)}); no further change will be saved");
 
         var result = 0;
         if (depth > 0)

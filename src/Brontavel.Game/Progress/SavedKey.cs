@@ -11,8 +11,6 @@ public sealed record SavedKey(PreferenceType Type, double Min, double Max)
     /// <summary>Finite and above zero.</summary>
     public static SavedKey PositiveFloat { get; } = new(PreferenceType.Float, float.Epsilon, float.MaxValue);
 
-    public static SavedKey Text { get; } = new(PreferenceType.String, double.NegativeInfinity, double.PositiveInfinity);
-
     public int IntMin => (int)Min;
 
     public int IntMax => (int)Max;
