@@ -6,3 +6,4 @@ Scenarios.StartUp();
 Scenarios.IdleLevel();
 Scenarios.Shatter();
 Scenarios.Autoplay(600);
+Scenarios.SavedWrites();

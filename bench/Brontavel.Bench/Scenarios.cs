@@ -80,4 +80,28 @@ internal static class Scenarios
         Console.WriteLine(string.Create(Invariant, $"the next frame (first physics step of {game.Host.Scene.Physics.BodyCount} bodies): {firstStep:0.00} ms, {firstStep / FrameStats.FrameBudgetMs:0.00} of a 60 Hz frame"));
         Console.WriteLine(after.Report());
     }
+
+    /// <summary>What saving costs: one committed coin write, and one upgrade (coins, stat and count).</summary>
+    public static void SavedWrites()
+    {
+        using var game = new BenchGame();
+        Console.WriteLine(string.Create(Invariant, $"committed write: {Microseconds(2000, i => PlayerSetting.Coins = i):0.0} µs each"));
+        Console.WriteLine(string.Create(Invariant, $"free power upgrade (stat and count): {Microseconds(500, _ => PlayerSetting.RewardUpgradePower()):0.0} µs each"));
+    }
+
+    private static double Microseconds(int count, Action<int> write)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            write(i);
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < count; i++)
+        {
+            write(i);
+        }
+
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / count;
+    }
 }

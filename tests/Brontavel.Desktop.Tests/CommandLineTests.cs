@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
 namespace Brontavel.Desktop.Tests;
 
 /// <summary>The command line as a player or a support engineer uses it: the real program, headless.</summary>
@@ -96,6 +99,91 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.Equal("mine", await File.ReadAllTextAsync(file));
+    }
+
+    [Theory]
+    [InlineData("brontavel_level", "-5", "a whole number from 1 up")]
+    [InlineData("brontavel_level", "0", "a whole number from 1 up")]
+    [InlineData("brontavel_level", "2147483648", "a whole number from 1 up")]
+    [InlineData("brontavel_player", "99", "a whole number from 0 to 2")]
+    [InlineData("brontavel_coins", "-1", "a whole number from 0 up")]
+    [InlineData("brontavel_power_freq", "0", "a whole number from 1 up")]
+    [InlineData("brontavel_speed", "Infinity", "a finite number above 0")]
+    [InlineData("brontavel_speed", "0", "a finite number above 0")]
+    [InlineData("brontavel_sound", "2", "a whole number from 0 to 1")]
+    [InlineData("7", "-35", "a whole number from 0 up")]
+    public async Task AValueOutsideItsKeysRange_IsRefusedWithTwoAndOneLine(string key, string value, string range)
+    {
+        var run = await Brontavel("prefs", "set", key, value, "--data-dir", Data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"brontavel: '{key}' takes {range}, not '{value}'", run.StandardError.Trim());
+        Assert.Equal("", (await Brontavel("prefs", "list", "--data-dir", Data)).StandardOutput);
+    }
+
+    [Fact]
+    public async Task List_WritesTabsNewlinesAndBackslashesInsideAsEscapes()
+    {
+        Assert.Equal(0, (await Brontavel("prefs", "set", "a\tkey", "line\nbreak \\ end\r", "--type", "string", "--data-dir", Data)).ExitCode);
+
+        var list = await Brontavel("prefs", "list", "--data-dir", Data);
+
+        Assert.Equal("a\\tkey\tstring\tline\\nbreak \\\\ end\\r\n", list.StandardOutput);
+    }
+
+    [Fact]
+    public async Task ALevelOutOfRangeInTheFile_StartsLevelOneWithAWarning()
+    {
+        await Brontavel("prefs", "set", "brontavel_coins", "500", "--data-dir", Data);
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var plant = connection.CreateCommand();
+            plant.CommandText = "INSERT INTO prefs VALUES ('brontavel_level', 0, -5)";
+            plant.ExecuteNonQuery();
+        }
+
+        var run = await Brontavel("--headless", "--seconds", "1", "--data-dir", Data);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("warning: Saved value 'brontavel_level' is -5, outside 1 to 2147483647; using 1 instead", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("Level 1 started: 500 coins", run.StandardOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task APipeWhereTheSaveBelongs_FailsPrefsWithOneLine_AndTheGamePlaysWithoutSaving()
+    {
+        Directory.CreateDirectory(Data);
+        using (var mkfifo = Process.Start("mkfifo", [Path.Combine(Data, "prefs.db")]))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var list = await Brontavel("prefs", "list", "--data-dir", Data);
+        var play = await Brontavel("--headless", "--seconds", "1", "--data-dir", Data);
+
+        Assert.Equal(1, list.ExitCode);
+        Assert.Contains("prefs.db is not a regular file", Assert.Single(list.StandardError.Trim().Split('\n')), StringComparison.Ordinal);
+        Assert.Equal(0, play.ExitCode);
+        Assert.Contains("no change will be saved", play.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("Level 1 started", play.StandardOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task AFolderWhereTheWriteAheadLogBelongs_LeavesTheSaveReadableButRefusesChanges()
+    {
+        await Brontavel("prefs", "set", "brontavel_level", "3", "--data-dir", Data);
+        Directory.CreateDirectory(Path.Combine(Data, "prefs.db-wal"));
+
+        var get = await Brontavel("prefs", "get", "brontavel_level", "--data-dir", Data);
+        var set = await Brontavel("prefs", "set", "brontavel_level", "4", "--data-dir", Data);
+        var play = await Brontavel("--headless", "--seconds", "1", "--data-dir", Data);
+
+        Assert.Equal((0, "3"), (get.ExitCode, get.StandardOutput.Trim()));
+        Assert.Equal(1, set.ExitCode);
+        Assert.Contains("prefs.db-wal is a folder", set.StandardError, StringComparison.Ordinal);
+        Assert.Contains("Level 3 started", play.StandardOutput, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(Data, "prefs.db.corrupt-*"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Text;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Game.Progress;
@@ -18,19 +19,19 @@ internal static class PrefsCommand
         Type.AcceptOnlyFromAmong("int", "float", "string");
         var prefs = new Command("prefs", "Read and write the saved progress");
 
-        var list = new Command("list", "Print every saved key as key<TAB>type<TAB>value");
-        list.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        var list = new Command("list", "Print every saved key as key<TAB>type<TAB>value (tabs, newlines and backslashes inside written \\t, \\n, \\\\)");
+        list.SetAction(parsed => WithStore(parsed, dataDir, writes: false, store =>
         {
             foreach (var entry in store.List())
             {
-                Console.Out.WriteLine($"{entry.Key}\t{TypeName(entry.Type)}\t{entry.Value}");
+                Console.Out.WriteLine($"{Escape(entry.Key)}\t{TypeName(entry.Type)}\t{Escape(entry.Value)}");
             }
 
             return ExitCodes.Success;
         }));
 
         var get = new Command("get", "Print the value saved under a key") { Key };
-        get.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        get.SetAction(parsed => WithStore(parsed, dataDir, writes: false, store =>
         {
             var key = parsed.GetValue(Key)!;
             var entry = store.List().FirstOrDefault(e => e.Key == key);
@@ -40,7 +41,7 @@ internal static class PrefsCommand
                 return ExitCodes.Failure;
             }
 
-            Console.Out.WriteLine(entry.Value);
+            Console.Out.WriteLine(Escape(entry.Value));
             return ExitCodes.Success;
         }));
 
@@ -48,7 +49,7 @@ internal static class PrefsCommand
         set.SetAction(parsed => Set(parsed, dataDir));
 
         var delete = new Command("delete", "Remove a key") { Key };
-        delete.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        delete.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
         {
             var key = parsed.GetValue(Key)!;
             if (store.Delete(key))
@@ -61,7 +62,7 @@ internal static class PrefsCommand
         }));
 
         var reset = new Command("reset", "Start the progress over; bought characters, the bonus, the switches and the levels' remembered powers stay");
-        reset.SetAction(parsed => WithStore(parsed, dataDir, store =>
+        reset.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
         {
             PlayerSetting.Store = store;
             PlayerSetting.Reset();
@@ -80,46 +81,83 @@ internal static class PrefsCommand
     {
         var key = parsed.GetValue(Key)!;
         var text = parsed.GetValue(Value)!;
-        var known = SavedKeys.TypeOf(key);
+        var known = SavedKeys.Find(key);
         var asked = parsed.GetValue(Type) is { } name ? ParseType(name) : (PreferenceType?)null;
-        if (known is not null && asked is not null && known != asked)
+        if (known is not null && asked is not null && known.Type != asked)
         {
-            return BadArguments($"'{key}' is saved as {TypeName(known.Value)}, not {TypeName(asked.Value)}");
+            return BadArguments($"'{key}' is saved as {TypeName(known.Type)}, not {TypeName(asked.Value)}");
         }
 
-        return WithStore(parsed, dataDir, store =>
+        return WithStore(parsed, dataDir, writes: true, store =>
         {
-            var type = asked ?? known ?? store.TypeOf(key);
-            if (type is null)
+            var type = asked ?? known?.Type ?? store.TypeOf(key);
+            if (type is not (PreferenceType.Int or PreferenceType.Float or PreferenceType.String))
             {
                 return BadArguments($"'{key}' is not a key the game knows; say its type with --type int|float|string");
             }
 
+            // The game's own keys take only what makes sense for them; other keys any value of their type.
+            var range = known ?? new SavedKey(type.Value, double.NegativeInfinity, double.PositiveInfinity);
             switch (type.Value)
             {
-                case PreferenceType.Int when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number):
-                    store.SetInt(key, number);
+                case PreferenceType.Int when long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number is >= int.MinValue and <= int.MaxValue && range.Allows(number):
+                    store.SetInt(key, (int)number);
                     break;
-                case PreferenceType.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real):
+                case PreferenceType.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real) && range.Allows(real):
                     store.SetFloat(key, real);
                     break;
                 case PreferenceType.String:
                     store.SetString(key, text);
                     break;
                 default:
-                    return BadArguments($"'{text}' is not a valid {TypeName(type.Value)} for '{key}'");
+                    return BadArguments(known is null
+                        ? $"'{text}' is not a valid {TypeName(type.Value)} for '{key}'"
+                        : $"'{key}' takes {known.Describe()}, not '{text}'");
             }
 
             return ExitCodes.Success;
         });
     }
 
-    private static int WithStore(ParseResult parsed, Option<string?> dataDir, Func<PreferenceStore, int> action)
+    /// <summary>
+    /// Runs a command on the saved progress. The store has already said on standard error why a file
+    /// it cannot use, or cannot write when the command writes, is refused.
+    /// </summary>
+    private static int WithStore(ParseResult parsed, Option<string?> dataDir, bool writes, Func<PreferenceStore, int> action)
     {
         var log = new DebugLog();
         log.AddSink(new StandardErrorLogSink());
         using var store = PreferenceStore.Open(parsed.GetValue(dataDir) ?? DataFolder.Default, log);
+        if (store.Access == PreferenceAccess.Unavailable || (writes && store.Access != PreferenceAccess.Saving))
+        {
+            return ExitCodes.Failure;
+        }
+
         return action(store);
+    }
+
+    /// <summary>One entry per line, whatever its key or value holds: tabs, line breaks and the escape itself are written as escapes.</summary>
+    private static string Escape(string text)
+    {
+        if (text.AsSpan().IndexOfAny("\\\t\n\r") < 0)
+        {
+            return text;
+        }
+
+        var escaped = new StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            _ = c switch
+            {
+                '\\' => escaped.Append(@"\\"),
+                '\t' => escaped.Append(@"\t"),
+                '\n' => escaped.Append(@"\n"),
+                '\r' => escaped.Append(@"\r"),
+                _ => escaped.Append(c),
+            };
+        }
+
+        return escaped.ToString();
     }
 
     private static int BadArguments(string message)
@@ -139,6 +177,7 @@ internal static class PrefsCommand
     {
         PreferenceType.Int => "int",
         PreferenceType.Float => "float",
-        _ => "string",
+        PreferenceType.String => "string",
+        _ => "unknown(" + ((int)type).ToString(CultureInfo.InvariantCulture) + ")",
     };
 }

@@ -1,118 +1,199 @@
 using System.Globalization;
 using Brontavel.Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Brontavel.Engine.Preferences;
 
 /// <summary>
 /// Typed key-value preferences kept in an SQLite file. Every read and write goes straight to the
-/// file, so what the game sees is always what a restart would see.
+/// file, so what the game sees is always what a restart would see. Writes that belong together
+/// are one <see cref="PreferenceChange"/>; a write on its own is committed on its own.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.db";
 
-    // A rollback journal deleted after each commit is crash-safe and leaves nothing stray in the data folder.
-    private const string Setup =
-        "PRAGMA journal_mode = DELETE; PRAGMA synchronous = FULL; " +
-        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
-    // Primary result codes for a file SQLite cannot use as a database.
-    private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
-    private const int SqliteNotADatabase = 26;
+    // With write-ahead logging a killed process loses nothing committed, and a commit costs no sync.
+    private const string Setup = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + CreateTable;
 
-    // SQLite keeps these next to the database; they belong to it and move with it.
-    private static readonly string[] Companions = ["-journal", "-wal", "-shm"];
+    // Rewrites the header's unused version field and takes it back: proof the file can be written.
+    private const string WriteProbe = "BEGIN IMMEDIATE; PRAGMA user_version = 0; ROLLBACK";
 
-    private static readonly (string Name, string Type, bool NotNull, bool PrimaryKey)[] Columns =
-    [
-        ("key", "TEXT", true, true),
-        ("type", "INTEGER", true, false),
-        ("value", "", false, false),
-    ];
+    private readonly DebugLog log;
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand select;
-    private readonly SqliteParameter selectKey;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertType;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand listAll;
+    // The writes of the open change, replayed on the memory copy if the file fails halfway through.
+    private readonly List<Func<PreferenceStatements, int>> pending = [];
+
+    // Keys whose damaged value has been reported once already.
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    private PreferenceStatements statements;
+    private int depth;
+    private bool undone;
     private bool disposed;
 
-    private PreferenceStore(string filePath, SqliteConnection connection)
+    private PreferenceStore(string filePath, DebugLog log, SqliteConnection connection, PreferenceAccess access)
     {
         FilePath = filePath;
-        this.connection = connection;
-        select = Prepare("SELECT type, value FROM prefs WHERE key = $key");
-        selectKey = select.Parameters.Add("$key", SqliteType.Text);
-        upsert = Prepare("INSERT OR REPLACE INTO prefs (key, type, value) VALUES ($key, $type, $value)");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertType = upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: the bound value decides between INTEGER, REAL and TEXT.
-        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Prepare("DELETE FROM prefs");
-        listAll = Prepare("SELECT key, type, value FROM prefs");
+        this.log = log;
+        statements = new PreferenceStatements(connection);
+        Access = access;
     }
 
     public string FilePath { get; }
 
+    /// <summary>Whether changes reach the file; once the file fails, the store plays on from a copy in memory.</summary>
+    public PreferenceAccess Access { get; private set; }
+
     /// <summary>
-    /// Opens (or creates) prefs.db in <paramref name="dataDirectory"/>. A file that cannot be read
-    /// is moved aside, never deleted, so a player's progress can still be rescued by hand.
+    /// Opens (or creates) prefs.db in <paramref name="dataDirectory"/>. A file whose content cannot
+    /// be read is moved aside, never deleted, so a player's progress can still be rescued by hand.
+    /// A file that cannot be opened or written (not a regular file, read-only, locked for longer
+    /// than a moment) is left as it is, and the store keeps its changes in memory.
     /// </summary>
     public static PreferenceStore Open(string dataDirectory, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         ArgumentNullException.ThrowIfNull(log);
 
-        Directory.CreateDirectory(dataDirectory);
         var path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
-        if (File.Exists(path) && FindDamage(path) is { } damage)
-        {
-            var asidePath = SetAside(path);
-            log.Warning($"Saved progress in {path} could not be read ({damage}); it was set aside as {asidePath}; starting from defaults");
-        }
-
-        var connection = Connect(path);
+        var readable = false;
+        var databaseAlone = false;
+        string reason;
         try
         {
-            connection.Open();
-            using var setup = connection.CreateCommand();
-            setup.CommandText = Setup;
-            setup.ExecuteNonQuery();
-            return new PreferenceStore(path, connection);
+            Directory.CreateDirectory(dataDirectory);
+            var obstacle = PreferenceFile.FindObstacle(path);
+            if (obstacle is null)
+            {
+                readable = true;
+                if (File.Exists(path) && PreferenceFile.FindDamage(path) is { } damage)
+                {
+                    readable = false;
+                    var asidePath = PreferenceFile.SetAside(path);
+                    log.Warning($"Saved progress in {path} could not be read ({damage}); it was set aside as {asidePath}; starting from defaults");
+                }
+
+                return new PreferenceStore(path, log, OpenFile(path), PreferenceAccess.Saving);
+            }
+
+            // Around a companion in the way only the database itself is read, never the thing in the way.
+            readable = !obstacle.StartsWith(path + " ", StringComparison.Ordinal);
+            databaseAlone = true;
+            reason = obstacle;
         }
-        catch
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            connection.Dispose();
-            throw;
+            reason = OneLine(e.Message);
         }
+
+        var (memory, access) = CopyIntoMemory(readable ? path : null, databaseAlone);
+        log.Warning(access == PreferenceAccess.ReadOnly
+            ? $"Saved progress in {path} cannot be written ({reason}); it is read, but no change will be saved"
+            : $"Saved progress in {path} cannot be used ({reason}); starting from defaults, and no change will be saved");
+        return new PreferenceStore(path, log, memory, access);
     }
 
-    public int GetInt(string key, int defaultValue)
+    /// <summary>
+    /// Begins writes that belong together; nothing of them is in the file until the outermost
+    /// change commits. Reads in between see them.
+    /// </summary>
+    public PreferenceChange BeginChange()
     {
-        using var reader = Find(key);
-        return Holds(reader, PreferenceType.Int) ? reader.GetInt32(1) : defaultValue;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (undone)
+        {
+            throw new InvalidOperationException("A change inside this one was undone; end this one before beginning another.");
+        }
+
+        if (depth == 0)
+        {
+            pending.Clear();
+            try
+            {
+                statements.Begin();
+            }
+            catch (SqliteException e) when (Access == PreferenceAccess.Saving)
+            {
+                StopSaving(e);
+                statements.Begin();
+            }
+        }
+
+        depth++;
+        return new PreferenceChange(this);
     }
 
-    public float GetFloat(string key, float defaultValue)
+    /// <summary>Reads an int; anything else stored there (another type, NULL, a number outside <paramref name="min"/> to <paramref name="max"/>) reads as the default, with one warning.</summary>
+    public int GetInt(string key, int defaultValue, int min = int.MinValue, int max = int.MaxValue)
     {
         using var reader = Find(key);
-        return Holds(reader, PreferenceType.Float) ? (float)reader.GetDouble(1) : defaultValue;
+        if (!reader.Read())
+        {
+            return defaultValue;
+        }
+
+        var found = Found(reader, PreferenceType.Int);
+        if (found is null && reader.GetFieldType(1) == typeof(long))
+        {
+            var value = reader.GetInt64(1);
+            if (value >= min && value <= max)
+            {
+                return (int)value;
+            }
+
+            found = Text(value) + ", outside " + Text(min) + " to " + Text(max);
+        }
+
+        Report(key, found ?? Describe(reader) + ", not an int", Text(defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>Reads a float the way <see cref="GetInt"/> reads an int; NaN is never in range.</summary>
+    public float GetFloat(string key, float defaultValue, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
+    {
+        using var reader = Find(key);
+        if (!reader.Read())
+        {
+            return defaultValue;
+        }
+
+        var found = Found(reader, PreferenceType.Float);
+        var storage = reader.GetFieldType(1);
+        if (found is null && (storage == typeof(double) || storage == typeof(long)))
+        {
+            var value = (float)reader.GetDouble(1);
+            if (value >= min && value <= max)
+            {
+                return value;
+            }
+
+            found = Text(value) + ", outside " + Text(min) + " to " + Text(max);
+        }
+
+        Report(key, found ?? Describe(reader) + ", not a float", Text(defaultValue));
+        return defaultValue;
     }
 
     public string GetString(string key, string defaultValue)
     {
         using var reader = Find(key);
-        return Holds(reader, PreferenceType.String) ? reader.GetString(1) : defaultValue;
+        if (!reader.Read())
+        {
+            return defaultValue;
+        }
+
+        var found = Found(reader, PreferenceType.String);
+        if (found is null && reader.GetFieldType(1) == typeof(string))
+        {
+            return reader.GetString(1);
+        }
+
+        Report(key, found ?? Describe(reader) + ", not a string", "'" + defaultValue + "'");
+        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Write(key, PreferenceType.Int, value);
@@ -137,39 +218,38 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasKey(string key) => TypeOf(key) is not null;
 
+    /// <summary>The type code stored with the key, also one this version does not know; null if absent.</summary>
     public PreferenceType? TypeOf(string key)
     {
         using var reader = Find(key);
-        return reader.Read() ? (PreferenceType)reader.GetInt32(0) : null;
+        return reader.Read() ? TypeCode(reader) : null;
     }
 
     /// <summary>Removes the key; true if it was there.</summary>
     public bool Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        deleteKey.Value = key;
-        return delete.ExecuteNonQuery() > 0;
+        reported.Remove(key);
+        return Change(sql => sql.Delete(key)) > 0;
     }
 
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        deleteAll.ExecuteNonQuery();
+        reported.Clear();
+        Change(sql => sql.DeleteAll());
     }
 
-    /// <summary>Every preference, sorted by key in ordinal order.</summary>
+    /// <summary>Every preference, sorted by key in ordinal order, each value as stored, damaged or not.</summary>
     public IReadOnlyList<PreferenceEntry> List()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var entries = new List<PreferenceEntry>();
-        using (var reader = listAll.ExecuteReader())
+        using (var reader = ListAll())
         {
             while (reader.Read())
             {
-                var key = reader.GetString(0);
-                var type = (PreferenceType)reader.GetInt32(1);
-                entries.Add(new PreferenceEntry(key, type, ValueText(reader, key, type)));
+                var type = TypeCode(reader);
+                entries.Add(new PreferenceEntry(reader.GetString(2), type, ValueText(reader, type)));
             }
         }
 
@@ -187,145 +267,303 @@ public sealed class PreferenceStore : IDisposable
         }
 
         disposed = true;
-        select.Dispose();
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
-        listAll.Dispose();
+        var connection = statements.Connection;
+        statements.Dispose();
         connection.Dispose();
     }
 
-    // Without pooling, closing the connection really closes the file, so it can be renamed.
-    private static SqliteConnection Connect(string path) =>
-        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
-
-    /// <summary>Why the existing file is not a usable preference store, or null if it is.</summary>
-    private static string? FindDamage(string path)
+    internal void EndChange(bool commit)
     {
-        // Look at the header before SQLite opens the file: SQLite would replay or discard a
-        // journal lying next to it, changing the very files that are about to be set aside.
-        Span<byte> header = stackalloc byte[16];
-        int read;
+        if (commit && undone)
+        {
+            EndLevel();
+            throw new InvalidOperationException("A change inside this one was undone, so this one cannot commit.");
+        }
+
+        if (commit)
+        {
+            if (depth == 1)
+            {
+                CommitOutermost();
+            }
+        }
+        else if (!undone)
+        {
+            statements.Rollback();
+            undone = depth > 1;
+        }
+
+        EndLevel();
+    }
+
+    private static SqliteConnection OpenFile(string path)
+    {
+        var connection = new SqliteConnection(PreferenceFile.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            connection.Open();
+            Execute(connection, Setup);
+            Execute(connection, WriteProbe);
+            return connection;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch
         {
-            return e.Message;
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A database in memory holding what can still be read of <paramref name="path"/>: through SQLite
+    /// as usual, or failing that (or straight away, with <paramref name="databaseAlone"/>) from the
+    /// database file alone. Empty when nothing can be read.
+    /// </summary>
+    private static (SqliteConnection Memory, PreferenceAccess Access) CopyIntoMemory(string? path, bool databaseAlone)
+    {
+        var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        var access = PreferenceAccess.Unavailable;
+        foreach (var immutable in databaseAlone ? [true] : new[] { false, true })
+        {
+            if (path is null || access == PreferenceAccess.ReadOnly || !File.Exists(path))
+            {
+                break;
+            }
+
+            try
+            {
+                using var source = new SqliteConnection(PreferenceFile.ConnectionString(path, SqliteOpenMode.ReadOnly, immutable));
+                source.Open();
+                access = Copy(source, memory);
+            }
+            catch (SqliteException)
+            {
+                // Not readable this way; the next way, or none.
+            }
         }
 
-        // An empty file is what a first run that stopped before creating the table leaves behind:
-        // there is nothing in it to keep.
-        if (read == 0)
+        Execute(memory, CreateTable);
+        return (memory, access);
+    }
+
+    private static PreferenceAccess Copy(SqliteConnection source, SqliteConnection memory)
+    {
+        source.BackupDatabase(memory);
+        if (PreferenceFile.FindShapeProblem(memory) is null)
+        {
+            return PreferenceAccess.ReadOnly;
+        }
+
+        Execute(memory, "DROP TABLE IF EXISTS prefs");
+        return PreferenceAccess.Unavailable;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Null if the row holds <paramref name="expected"/>'s type code; otherwise what it holds instead.</summary>
+    private static string? Found(SqliteDataReader reader, PreferenceType expected)
+    {
+        var type = TypeCode(reader);
+        if (type == expected)
         {
             return null;
         }
 
-        if (read < header.Length || !header.SequenceEqual("SQLite format 3\0"u8))
-        {
-            return "file is not a database";
-        }
-
-        using var connection = Connect(path);
-        try
-        {
-            connection.Open();
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok")
-            {
-                return $"integrity check failed: {result?.ReplaceLineEndings(" ")}";
-            }
-
-            return FindShapeProblem(connection);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteCantOpen or SqliteNotADatabase)
-        {
-            return e.Message;
-        }
+        var name = Name(type);
+        return name is null
+            ? "of unknown type " + Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture)
+            : WithArticle(name) + " (" + ValueText(reader, type) + ") instead of " + WithArticle(Name(expected)!);
     }
 
-    private static string? FindShapeProblem(SqliteConnection connection)
+    /// <summary>The type code stored with the row, or -1 when the code is not even a number.</summary>
+    private static PreferenceType TypeCode(SqliteDataReader reader) =>
+        reader.GetFieldType(0) == typeof(long) && reader.GetInt64(0) is >= int.MinValue and <= int.MaxValue and var code ? (PreferenceType)(int)code : (PreferenceType)(-1);
+
+    private static string? Name(PreferenceType type) => type switch
     {
-        using var info = connection.CreateCommand();
-        info.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = info.ExecuteReader();
-        var found = new List<(string, string, bool, bool)>();
-        while (reader.Read())
-        {
-            found.Add((reader.GetString(0), reader.GetString(1), reader.GetBoolean(2), reader.GetInt32(3) == 1));
-        }
-
-        if (found.Count == 0)
-        {
-            return "it has no prefs table";
-        }
-
-        return found.SequenceEqual(Columns) ? null : "its prefs table has the wrong columns";
-    }
-
-    /// <summary>Renames the file and its companions to an unused name beside it and returns that name.</summary>
-    private static string SetAside(string path)
-    {
-        var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var asidePath = stem;
-        for (var counter = 2; IsTaken(asidePath); counter++)
-        {
-            asidePath = $"{stem}-{counter}";
-        }
-
-        File.Move(path, asidePath);
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, asidePath + suffix);
-            }
-        }
-
-        return asidePath;
-    }
-
-    private static bool IsTaken(string asidePath) =>
-        File.Exists(asidePath) || Companions.Any(suffix => File.Exists(asidePath + suffix));
-
-    private static bool Holds(SqliteDataReader reader, PreferenceType type) =>
-        reader.Read() && reader.GetInt32(0) == (int)type;
-
-    private static string ValueText(SqliteDataReader reader, string key, PreferenceType type) => type switch
-    {
-        PreferenceType.Int => reader.GetInt32(2).ToString(CultureInfo.InvariantCulture),
-        PreferenceType.Float => ((float)reader.GetDouble(2)).ToString("R", CultureInfo.InvariantCulture),
-        PreferenceType.String => reader.GetString(2),
-        _ => throw new InvalidDataException($"Preference '{key}' in prefs.db has unknown type {(int)type}."),
+        PreferenceType.Int => "int",
+        PreferenceType.Float => "float",
+        PreferenceType.String => "string",
+        _ => null,
     };
 
-    private SqliteCommand Prepare(string sql)
+    private static string WithArticle(string name) => (name[0] == 'i' ? "an " : "a ") + name;
+
+    /// <summary>The stored value in words, for a warning about it.</summary>
+    private static string Describe(SqliteDataReader reader)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
+        var storage = reader.GetFieldType(1);
+        return reader.IsDBNull(1) ? "NULL"
+            : storage == typeof(string) ? "the text '" + reader.GetString(1) + "'"
+            : storage == typeof(byte[]) ? "binary data"
+            : ValueText(reader, (PreferenceType)(-1));
+    }
+
+    /// <summary>The stored value as invariant text: floats of a float key narrowed as the game reads them.</summary>
+    private static string ValueText(SqliteDataReader reader, PreferenceType type)
+    {
+        const int column = 1;
+        if (reader.IsDBNull(column))
+        {
+            return "NULL";
+        }
+
+        var storage = reader.GetFieldType(column);
+        if (storage == typeof(long))
+        {
+            return Text(reader.GetInt64(column));
+        }
+
+        if (storage == typeof(double))
+        {
+            var value = reader.GetDouble(column);
+            var narrowed = (float)value;
+            return type == PreferenceType.Float && (float.IsFinite(narrowed) || double.IsInfinity(value)) ? Text(narrowed) : value.ToString("R", CultureInfo.InvariantCulture);
+        }
+
+        return storage == typeof(string) ? reader.GetString(column) : "x'" + Convert.ToHexString(reader.GetFieldValue<byte[]>(column)) + "'";
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
+
+    /// <summary>One warning per damaged key, however often it is read, until it is written again.</summary>
+    private void Report(string key, string found, string used)
+    {
+        if (reported.Add(key))
+        {
+            log.Warning($"Saved value '{key}' is {found}; using {used} instead");
+        }
     }
 
     private SqliteDataReader Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        selectKey.Value = key;
-        return select.ExecuteReader();
+        try
+        {
+            return statements.Select(key);
+        }
+        catch (SqliteException e) when (Access == PreferenceAccess.Saving)
+        {
+            StopSaving(e);
+            return statements.Select(key);
+        }
+    }
+
+    private SqliteDataReader ListAll()
+    {
+        try
+        {
+            return statements.ListAll();
+        }
+        catch (SqliteException e) when (Access == PreferenceAccess.Saving)
+        {
+            StopSaving(e);
+            return statements.ListAll();
+        }
     }
 
     private void Write(string key, PreferenceType type, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        reported.Remove(key);
+        Change(sql => sql.Upsert(key, type, value));
+    }
+
+    /// <summary>One write, inside the open change or as a change of its own.</summary>
+    private int Change(Func<PreferenceStatements, int> write)
+    {
         ObjectDisposedException.ThrowIf(disposed, this);
-        upsertKey.Value = key;
-        upsertType.Value = (int)type;
-        upsertValue.Value = value;
-        upsert.ExecuteNonQuery();
+        using var change = BeginChange();
+        pending.Add(write);
+        int result;
+        try
+        {
+            result = write(statements);
+        }
+        catch (SqliteException e) when (Access == PreferenceAccess.Saving)
+        {
+            result = StopSaving(e);
+        }
+
+        change.Commit();
+        return result;
+    }
+
+    private void CommitOutermost()
+    {
+        try
+        {
+            statements.Commit();
+        }
+        catch (SqliteException e) when (Access == PreferenceAccess.Saving)
+        {
+            StopSaving(e);
+            statements.Commit();
+        }
+    }
+
+    private void EndLevel()
+    {
+        depth--;
+        if (depth == 0)
+        {
+            undone = false;
+            pending.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The file has failed mid-game (locked, made read-only, out of space): what it holds is copied
+    /// into memory and play goes on from there, the open change replayed on the copy. Returns the
+    /// result of the last replayed write.
+    /// </summary>
+    private int StopSaving(SqliteException failure)
+    {
+        var file = statements.Connection;
+        if (depth > 0 && raw.sqlite3_get_autocommit(file.Handle) == 0)
+        {
+            statements.Rollback();
+        }
+
+        var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        PreferenceAccess access;
+        try
+        {
+            access = Copy(file, memory);
+        }
+        catch (SqliteException)
+        {
+            access = PreferenceAccess.Unavailable;
+        }
+
+        Execute(memory, CreateTable);
+        statements.Dispose();
+        file.Dispose();
+        statements = new PreferenceStatements(memory);
+        Access = access;
+        log.Warning($"Saved progress in {FilePath} can no longer be written ({OneLine(failure.Message)}); no further change will be saved");
+
+        var result = 0;
+        if (depth > 0)
+        {
+            statements.Begin();
+            foreach (var write in pending)
+            {
+                result = write(statements);
+            }
+        }
+
+        return result;
     }
 }

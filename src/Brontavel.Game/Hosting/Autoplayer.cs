@@ -277,8 +277,8 @@ internal sealed class Autoplayer
         }
 
         var coins = PlayerSetting.Coins;
-        var powerPrice = PlayerSetting.PowerFrequency * PlayerSetting.BasePrice;
-        var healthPrice = PlayerSetting.HealthFrequency * PlayerSetting.BasePrice;
+        var powerPrice = PlayerSetting.PowerPrice;
+        var healthPrice = PlayerSetting.HealthPrice;
         if (powerPrice <= coins && (powerPrice <= healthPrice || healthPrice > coins))
         {
             return TryPress(BuyPowerPath);

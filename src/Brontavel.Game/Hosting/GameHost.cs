@@ -21,7 +21,7 @@ public sealed class GameHost : IDisposable
     public const float FixedStep = 1f / 60f;
     public const string LogFileName = "brontavel.log";
 
-    private readonly FileLogSink fileLog;
+    private readonly FileLogSink? fileLog;
     private readonly Autoplayer? autoplayer;
     private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
@@ -39,20 +39,19 @@ public sealed class GameHost : IDisposable
             replayer = new RunReplayer(replay);
         }
 
-        Directory.CreateDirectory(options.DataDirectory);
         ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
         Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
-        fileLog = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
-        Runtime.Log.AddSink(fileLog);
         Runtime.Log.AddSink(Captured);
         if (options.LogToConsole)
         {
             Runtime.Log.AddSink(new ConsoleLogSink());
         }
+
+        fileLog = OpenLogFile(options.DataDirectory, Runtime.Log);
 
         Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
         if (options.RecordPath is not null || options.Replay is not null)
@@ -160,7 +159,25 @@ public sealed class GameHost : IDisposable
     {
         recorder?.Dispose();
         Store.Dispose();
-        fileLog.Dispose();
+        fileLog?.Dispose();
+    }
+
+    /// <summary>The log file in the data folder; a folder that cannot take it costs the file, not the game.</summary>
+    private static FileLogSink? OpenLogFile(string dataDirectory, DebugLog log)
+    {
+        var path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            var sink = new FileLogSink(path);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log cannot be written to {path} ({e.Message.ReplaceLineEndings(" ")}); it goes on without the file");
+            return null;
+        }
     }
 
     private static Canvas FindCanvas(SceneObject target)

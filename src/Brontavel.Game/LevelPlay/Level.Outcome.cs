@@ -142,10 +142,11 @@ public sealed partial class Level
         player?.ReactAsLooser();
         audience?.loosing?.Play();
         discList.Clear();
-        reward = PlayerSetting.BASE_REWARD * levelNumber * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
-        PlayerSetting.Coins += (int)reward;
-        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text((int)reward) + " coins (" + lossCause + ")");
-        ui?.ShowLevelComplete(false, (int)reward, levelNumber, player?.health ?? 0);
+        reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
+        var coins = Saturating.ToInt(reward);
+        PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
+        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + lossCause + ")");
+        ui?.ShowLevelComplete(false, coins, levelNumber, player?.health ?? 0);
     }
 
     public void LevelWon()
@@ -158,6 +159,21 @@ public sealed partial class Level
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsWinner();
         audience?.winning?.Play();
+        var coins = SaveWin(levelNumber);
+
+        // Said only once it is saved: a log that reports a win is never ahead of the file.
+        Log.Info("Level " + Numbers.Text(levelNumber) + " won: " + Numbers.Text(coins) + " coins");
+        ui?.ShowLevelComplete(true, coins, levelNumber, player?.health ?? 0);
+        if (image is not null)
+        {
+            image.Enabled = true;
+        }
+    }
+
+    /// <summary>A win's reward, the next level, the god hammer and the bar's speed, saved as one change; returns the coins paid.</summary>
+    private int SaveWin(int levelNumber)
+    {
+        using var change = PlayerSetting.BeginChange();
         if (isBonusLevel)
         {
             reward = PlayerSetting.Bonus;
@@ -168,22 +184,20 @@ public sealed partial class Level
         }
         else
         {
-            reward = PlayerSetting.BASE_REWARD * levelNumber;
+            reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber);
         }
 
-        PlayerSetting.Coins += (int)reward;
-        Log.Info("Level " + Numbers.Text(levelNumber) + " won: " + Numbers.Text((int)reward) + " coins");
-        ui?.ShowLevelComplete(true, (int)reward, levelNumber, player?.health ?? 0);
-        if (image is not null)
-        {
-            image.Enabled = true;
-        }
-
-        PlayerSetting.Level = levelNumber + 1;
-        if ((levelNumber + 1) % 4 == 0)
+        var coins = Saturating.ToInt(reward);
+        PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
+        var nextLevel = Saturating.Add(levelNumber, 1);
+        PlayerSetting.Level = nextLevel;
+        if (nextLevel % 4 == 0)
         {
             PlayerSetting.Speed += 0.02f;
         }
+
+        change.Commit();
+        return coins;
     }
 
     public void OnPowerUpgrade(int value)

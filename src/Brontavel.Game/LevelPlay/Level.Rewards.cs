@@ -38,7 +38,7 @@ public sealed partial class Level
     {
         public void onRewardSuccess()
         {
-            PlayerSetting.Coins += (int)(reward + reward);
+            PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, Saturating.ToInt((double)reward + reward));
             PlayerSetting.isAnotherHit = false;
             Scene.Runtime.Scenes.Load(SavedLevelScene);
         }

@@ -69,7 +69,7 @@ public sealed partial class Level
         var levelPower = RememberedLevelPower(levelNumber);
         var average = (int)(levelPower * 0.1f);
         Log.Info("Average Disc Power: " + Numbers.Text(average));
-        baseDiscPower = (12 * levelNumber) + ((levelPower + average) / 2);
+        baseDiscPower = Saturating.Add(Saturating.Multiply(12, levelNumber), ((long)levelPower + average) / 2);
         Log.Info("Base Disc Power: " + Numbers.Text(baseDiscPower));
         floor?.SetDiscCallback(this);
         floor1?.SetDiscCallback(this);
@@ -168,12 +168,12 @@ public sealed partial class Level
     private static int RememberedLevelPower(int levelNumber)
     {
         var key = Numbers.Text(levelNumber);
-        if (PlayerSetting.Store.GetInt(key, 0) == 0)
+        if (PlayerSetting.ReadInt(key, 0) == 0)
         {
-            PlayerSetting.Store.SetInt(key, PlayerSetting.Power);
+            PlayerSetting.WriteInt(key, PlayerSetting.Power);
         }
 
-        return PlayerSetting.Store.GetInt(key, 0);
+        return PlayerSetting.ReadInt(key, 0);
     }
 
     private float TemplateDiscHeight() => BodyHeight(discTemplate?.Root.GetComponent<Disc>()?.discProp);

@@ -106,13 +106,19 @@ public sealed class CharacterClaim : Component
 
     public void PurchaseCharacter()
     {
-        if (currentCharacterIndex == 1 && Pay(Char2_Price))
+        // The price and the character are saved together: never one without the other.
+        using (var change = PlayerSetting.BeginChange())
         {
-            PlayerSetting.IsPlayer2Unlock = true;
-        }
-        else if (currentCharacterIndex == 2 && Pay(Char3_Price))
-        {
-            PlayerSetting.IsPlayer3Unlock = true;
+            if (currentCharacterIndex == 1 && Pay(Char2_Price))
+            {
+                PlayerSetting.IsPlayer2Unlock = true;
+            }
+            else if (currentCharacterIndex == 2 && Pay(Char3_Price))
+            {
+                PlayerSetting.IsPlayer3Unlock = true;
+            }
+
+            change.Commit();
         }
 
         LoadButtons();

@@ -74,7 +74,7 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
         public void onRewardSuccess()
         {
             showRewardCount += 1;
-            PlayerSetting.Coins += RewardCoins;
+            PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, RewardCoins);
         }
 
         // Nothing was counted or paid, so the button simply stays for another try.

@@ -1,10 +1,12 @@
 using Brontavel.Engine.Preferences;
+using Brontavel.Game.Common;
 
 namespace Brontavel.Game.Progress;
 
 /// <summary>
 /// The player's saved progress. Every read goes to the preference store and every write goes
-/// straight to it, so what one screen writes the next one reads.
+/// straight to it, so what one screen writes the next one reads. A damaged value reads as its
+/// default, and sums stop at the ends of an int rather than wrap.
 /// </summary>
 public static class PlayerSetting
 {
@@ -54,27 +56,27 @@ public static class PlayerSetting
         set => store = value;
     }
 
-    public static int Player { get => Store.GetInt(KEY_LEVEL_PLAYER, BASE_PLAYER); set => Store.SetInt(KEY_LEVEL_PLAYER, value); }
+    public static int Player { get => ReadInt(KEY_LEVEL_PLAYER, BASE_PLAYER); set => WriteInt(KEY_LEVEL_PLAYER, value); }
 
-    public static float Speed { get => Store.GetFloat(KEY_LEVEL_SPEED, BASE_SPEED); set => Store.SetFloat(KEY_LEVEL_SPEED, value); }
+    public static float Speed { get => SavedKeys.ReadFloat(Store, KEY_LEVEL_SPEED, BASE_SPEED); set => SavedKeys.WriteFloat(Store, KEY_LEVEL_SPEED, value); }
 
-    public static int Power { get => Store.GetInt(KEY_POWER, BASE_POWER); set => Store.SetInt(KEY_POWER, value); }
+    public static int Power { get => ReadInt(KEY_POWER, BASE_POWER); set => WriteInt(KEY_POWER, value); }
 
-    public static int DiscPower { get => Store.GetInt(KEY_LEVEL_DISC_POWER, BASE_DISC_POWER); set => Store.SetInt(KEY_LEVEL_DISC_POWER, value); }
+    public static int DiscPower { get => ReadInt(KEY_LEVEL_DISC_POWER, BASE_DISC_POWER); set => WriteInt(KEY_LEVEL_DISC_POWER, value); }
 
-    public static int PowerFrequency { get => Store.GetInt(KEY_POWER_FREQUENCY, 1); set => Store.SetInt(KEY_POWER_FREQUENCY, value); }
+    public static int PowerFrequency { get => ReadInt(KEY_POWER_FREQUENCY, 1); set => WriteInt(KEY_POWER_FREQUENCY, value); }
 
-    public static int BasePrice { get => Store.GetInt(KEY_BASE_PRICE, BASE_PRICE); set => Store.SetInt(KEY_BASE_PRICE, value); }
+    public static int BasePrice { get => ReadInt(KEY_BASE_PRICE, BASE_PRICE); set => WriteInt(KEY_BASE_PRICE, value); }
 
-    public static int Health { get => Store.GetInt(KEY_HEALTH, BASE_HEALTH); set => Store.SetInt(KEY_HEALTH, value); }
+    public static int Health { get => ReadInt(KEY_HEALTH, BASE_HEALTH); set => WriteInt(KEY_HEALTH, value); }
 
-    public static int HealthFrequency { get => Store.GetInt(KEY_HEALTH_FREQUENCY, 1); set => Store.SetInt(KEY_HEALTH_FREQUENCY, value); }
+    public static int HealthFrequency { get => ReadInt(KEY_HEALTH_FREQUENCY, 1); set => WriteInt(KEY_HEALTH_FREQUENCY, value); }
 
-    public static int Coins { get => Store.GetInt(KEY_COINS, BASE_COIN); set => Store.SetInt(KEY_COINS, value); }
+    public static int Coins { get => ReadInt(KEY_COINS, BASE_COIN); set => WriteInt(KEY_COINS, value); }
 
-    public static int Level { get => Store.GetInt(KEY_LEVEL, BASE_LEVEL); set => Store.SetInt(KEY_LEVEL, value); }
+    public static int Level { get => ReadInt(KEY_LEVEL, BASE_LEVEL); set => WriteInt(KEY_LEVEL, value); }
 
-    public static int Bonus { get => Store.GetInt(BONUS_KEY_LEVEL, BASE_BONUS); set => Store.SetInt(BONUS_KEY_LEVEL, value); }
+    public static int Bonus { get => ReadInt(BONUS_KEY_LEVEL, BASE_BONUS); set => WriteInt(BONUS_KEY_LEVEL, value); }
 
     public static bool IsSpecialHammerUnlocked { get => GetFlag(KEY_SPECIAL_HAMMER, false); set => SetFlag(KEY_SPECIAL_HAMMER, value); }
 
@@ -82,37 +84,58 @@ public static class PlayerSetting
 
     public static bool IsPlayer3Unlock { get => GetFlag(KEY_PLAYER_3, false); set => SetFlag(KEY_PLAYER_3, value); }
 
+    /// <summary>What the next paid power upgrade costs.</summary>
+    public static int PowerPrice => Saturating.Multiply(PowerFrequency, BasePrice);
+
+    /// <summary>What the next paid health upgrade costs.</summary>
+    public static int HealthPrice => Saturating.Multiply(HealthFrequency, BasePrice);
+
+    /// <summary>
+    /// Writes that belong together, saved in one commit or not at all: a kill at any moment leaves
+    /// all of them or none. Changes begun inside it join it.
+    /// </summary>
+    public static PreferenceChange BeginChange() => Store.BeginChange();
+
     public static void UpgradeHealth()
     {
-        Coins -= HealthFrequency * BasePrice;
+        using var change = BeginChange();
+        Coins = Saturating.Add(Coins, -(long)HealthPrice);
         RewardUpgradeHealth();
+        change.Commit();
     }
 
     public static void RewardUpgradeHealth()
     {
-        Health += HealthFrequency + BASE_HEALTH_PURCHASEABLE;
-        HealthFrequency += 1;
+        using var change = BeginChange();
+        Health = Saturating.Add(Health, (long)HealthFrequency + BASE_HEALTH_PURCHASEABLE);
+        HealthFrequency = Saturating.Add(HealthFrequency, 1);
+        change.Commit();
     }
 
     public static void UpgradePower()
     {
-        Coins -= PowerFrequency * BasePrice;
+        using var change = BeginChange();
+        Coins = Saturating.Add(Coins, -(long)PowerPrice);
         RewardUpgradePower();
+        change.Commit();
     }
 
     public static void RewardUpgradePower()
     {
-        Power += PowerFrequency + BASE_POWER_PURCHASEABLE;
-        PowerFrequency += 1;
+        using var change = BeginChange();
+        Power = Saturating.Add(Power, (long)PowerFrequency + BASE_POWER_PURCHASEABLE);
+        PowerFrequency = Saturating.Add(PowerFrequency, 1);
+        change.Commit();
     }
 
-    public static void UpdateCoins(int value) => Coins += value;
+    public static void UpdateCoins(int value) => Coins = Saturating.Add(Coins, value);
 
-    public static void IncreaseLevel() => Level += 1;
+    public static void IncreaseLevel() => Level = Saturating.Add(Level, 1);
 
     /// <summary>Starts the progress over; bought characters, the bonus, the switches and the per-level keys stay.</summary>
     public static void Reset()
     {
+        using var change = BeginChange();
         Player = BASE_PLAYER;
         Speed = BASE_SPEED;
         Health = BASE_HEALTH;
@@ -122,12 +145,18 @@ public static class PlayerSetting
         Coins = BASE_COIN;
         Level = BASE_LEVEL;
         IsSpecialHammerUnlocked = false;
+        change.Commit();
     }
 
-    /// <summary>Booleans are stored as 1 and 0; anything but exactly 1 reads false.</summary>
-    internal static bool GetFlag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+    /// <summary>Booleans are stored as 1 and 0; anything else is damage and reads as the default.</summary>
+    internal static bool GetFlag(string key, bool defaultValue) => ReadInt(key, defaultValue ? 1 : 0) == 1;
 
-    internal static void SetFlag(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+    internal static void SetFlag(string key, bool value) => WriteInt(key, value ? 1 : 0);
+
+    /// <summary>A saved int within its key's range: the properties' keys and each level's remembered power.</summary>
+    internal static int ReadInt(string key, int defaultValue) => SavedKeys.ReadInt(Store, key, defaultValue);
+
+    internal static void WriteInt(string key, int value) => SavedKeys.WriteInt(Store, key, value);
 
     internal static void ResetRunState()
     {

@@ -2,37 +2,78 @@ using Brontavel.Engine.Preferences;
 
 namespace Brontavel.Game.Progress;
 
-/// <summary>The type every saved key is stored as, so tools that edit the store keep each key's type.</summary>
+/// <summary>
+/// The type and the sensible values of every saved key, so reads replace a damaged value with its
+/// default and tools that edit the store keep each key's type and range.
+/// </summary>
 public static class SavedKeys
 {
-    private static readonly Dictionary<string, PreferenceType> Types = new(StringComparer.Ordinal)
+    /// <summary>Coins, power, health, prices: nothing below zero.</summary>
+    private static readonly SavedKey Amount = SavedKey.Int(0);
+
+    /// <summary>Numbers that start at 1: the level, and 1 + the upgrades taken.</summary>
+    private static readonly SavedKey Counter = SavedKey.Int(1);
+
+    private static readonly SavedKey Flag = SavedKey.Int(0, 1);
+
+    private static readonly Dictionary<string, SavedKey> Keys = new(StringComparer.Ordinal)
     {
-        [PlayerSetting.KEY_LEVEL_PLAYER] = PreferenceType.Int,
-        [PlayerSetting.KEY_LEVEL_SPEED] = PreferenceType.Float,
-        [PlayerSetting.KEY_LEVEL_DISC_POWER] = PreferenceType.Int,
-        [PlayerSetting.KEY_POWER] = PreferenceType.Int,
-        [PlayerSetting.KEY_POWER_FREQUENCY] = PreferenceType.Int,
-        [PlayerSetting.KEY_HEALTH] = PreferenceType.Int,
-        [PlayerSetting.KEY_HEALTH_FREQUENCY] = PreferenceType.Int,
-        [PlayerSetting.KEY_COINS] = PreferenceType.Int,
-        [PlayerSetting.KEY_LEVEL] = PreferenceType.Int,
-        [PlayerSetting.BONUS_KEY_LEVEL] = PreferenceType.Int,
-        [PlayerSetting.KEY_SPECIAL_HAMMER] = PreferenceType.Int,
-        [PlayerSetting.KEY_BASE_PRICE] = PreferenceType.Int,
-        [PlayerSetting.KEY_PLAYER_2] = PreferenceType.Int,
-        [PlayerSetting.KEY_PLAYER_3] = PreferenceType.Int,
-        [Setting.KEY_VIBRATION] = PreferenceType.Int,
-        [Setting.KEY_SOUND] = PreferenceType.Int,
+        [PlayerSetting.KEY_LEVEL_PLAYER] = SavedKey.Int(0, 2),
+        [PlayerSetting.KEY_LEVEL_SPEED] = SavedKey.PositiveFloat,
+        [PlayerSetting.KEY_LEVEL_DISC_POWER] = Amount,
+        [PlayerSetting.KEY_POWER] = Amount,
+        [PlayerSetting.KEY_POWER_FREQUENCY] = Counter,
+        [PlayerSetting.KEY_HEALTH] = Amount,
+        [PlayerSetting.KEY_HEALTH_FREQUENCY] = Counter,
+        [PlayerSetting.KEY_COINS] = Amount,
+        [PlayerSetting.KEY_LEVEL] = Counter,
+        [PlayerSetting.BONUS_KEY_LEVEL] = Amount,
+        [PlayerSetting.KEY_SPECIAL_HAMMER] = Flag,
+        [PlayerSetting.KEY_BASE_PRICE] = Amount,
+        [PlayerSetting.KEY_PLAYER_2] = Flag,
+        [PlayerSetting.KEY_PLAYER_3] = Flag,
+        [Setting.KEY_VIBRATION] = Flag,
+        [Setting.KEY_SOUND] = Flag,
     };
 
-    /// <summary>The known type of a key: the game's own keys, and the remembered power of each level (keyed by its number).</summary>
-    public static PreferenceType? TypeOf(string key)
+    /// <summary>The key's type and range: the game's own keys, and the remembered power of each level (keyed by its number).</summary>
+    public static SavedKey? Find(string key)
     {
-        if (Types.TryGetValue(key, out var type))
+        if (Keys.TryGetValue(key, out var saved))
         {
-            return type;
+            return saved;
         }
 
-        return key.Length > 0 && key.All(char.IsAsciiDigit) ? PreferenceType.Int : null;
+        return key.Length > 0 && key.All(char.IsAsciiDigit) ? Amount : null;
     }
+
+    public static PreferenceType? TypeOf(string key) => Find(key)?.Type;
+
+    /// <summary>A saved int, or its default when what is stored is damaged (out of range, another type, NULL).</summary>
+    public static int ReadInt(PreferenceStore store, string key, int defaultValue)
+    {
+        var range = Require(key);
+        return store.GetInt(key, defaultValue, range.IntMin, range.IntMax);
+    }
+
+    /// <summary>Saves an int, kept within the key's range.</summary>
+    public static void WriteInt(PreferenceStore store, string key, int value)
+    {
+        var range = Require(key);
+        store.SetInt(key, Math.Clamp(value, range.IntMin, range.IntMax));
+    }
+
+    public static float ReadFloat(PreferenceStore store, string key, float defaultValue)
+    {
+        var range = Require(key);
+        return store.GetFloat(key, defaultValue, (float)range.Min, (float)range.Max);
+    }
+
+    public static void WriteFloat(PreferenceStore store, string key, float value)
+    {
+        var range = Require(key);
+        store.SetFloat(key, Math.Clamp(value, (float)range.Min, (float)range.Max));
+    }
+
+    private static SavedKey Require(string key) => Find(key) ?? throw new ArgumentException($"'{key}' is not a saved key.", nameof(key));
 }

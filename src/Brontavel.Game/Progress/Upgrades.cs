@@ -88,8 +88,8 @@ public sealed class Upgrades : Component
     /// <summary>Prices, gains and which button each upgrade offers, from the saved progress.</summary>
     public void UpdateCosts()
     {
-        var powerPrice = PlayerSetting.PowerFrequency * PlayerSetting.BasePrice;
-        var healthPrice = PlayerSetting.HealthFrequency * PlayerSetting.BasePrice;
+        var powerPrice = PlayerSetting.PowerPrice;
+        var healthPrice = PlayerSetting.HealthPrice;
         Show(powerCoin, Numbers.Text(powerPrice));
         Show(healthCoin, Numbers.Text(healthPrice));
         var coins = PlayerSetting.Coins;

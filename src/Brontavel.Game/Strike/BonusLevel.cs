@@ -30,7 +30,7 @@ public sealed class BonusLevel : Component, ArtifactHitCallback
         this.strength = strength;
         this.power = power;
         var factor = Runtime.Random.Range(10, 15);
-        PlayerSetting.Bonus = strength * factor / 2;
+        PlayerSetting.Bonus = Saturating.Multiply(strength, factor) / 2;
         audience?.counterSound?.Play();
         audience?.normalHit?.Play();
         if (Setting.Vibration)
@@ -39,7 +39,7 @@ public sealed class BonusLevel : Component, ArtifactHitCallback
         }
 
         initialNumber = 0;
-        desiredNumber = strength * factor;
+        desiredNumber = (float)strength * factor;
         Invoke(nameof(MeterCounter), 1f);
     }
 

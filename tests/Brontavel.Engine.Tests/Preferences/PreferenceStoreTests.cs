@@ -79,9 +79,61 @@ public sealed class PreferenceStoreTests
 
         store.SetString("volume", "loud");
         Assert.Equal([new PreferenceEntry("volume", PreferenceType.String, "loud")], store.List());
+    }
 
-        // Each write is committed on its own and its rollback journal is gone again.
+    [Fact]
+    public void AClosedStoreLeavesOnlyItsFileAndReopensIntact()
+    {
+        using var folder = new TempFolder();
+        using (var store = folder.Open())
+        {
+            store.SetInt("volume", 8);
+            store.SetString("name", "tester");
+
+            // The write-ahead log and its index belong to an open store.
+            Assert.Equal(
+                [folder.PrefsPath, folder.PrefsPath + "-shm", folder.PrefsPath + "-wal"],
+                Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        }
+
         Assert.Equal([folder.PrefsPath], Directory.GetFiles(folder.Path));
+        using var reopened = folder.Open();
+        Assert.Equal(
+            [new PreferenceEntry("name", PreferenceType.String, "tester"), new PreferenceEntry("volume", PreferenceType.Int, "8")],
+            reopened.List());
+    }
+
+    [Fact]
+    public void TheFilesAsAKilledProcessLeavesThem_HoldEveryCommittedChangeAndNoneOfAnOpenOne()
+    {
+        using var folder = new TempFolder();
+        using var killed = new TempFolder();
+        Directory.CreateDirectory(killed.Path);
+        using (var store = folder.Open())
+        {
+            store.SetInt("coins", 100);
+            using (var change = store.BeginChange())
+            {
+                store.SetInt("coins", 50);
+                store.SetInt("power", 45);
+                change.Commit();
+            }
+
+            using var open = store.BeginChange();
+            store.SetInt("coins", 0);
+            store.SetInt("level", 2);
+
+            // Copied while the change is open and nothing has been closed: what a kill leaves on disk.
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                File.Copy(folder.PrefsPath + suffix, killed.PrefsPath + suffix);
+            }
+        }
+
+        using var reopened = killed.Open();
+        Assert.Equal(
+            [new PreferenceEntry("coins", PreferenceType.Int, "50"), new PreferenceEntry("power", PreferenceType.Int, "45")],
+            reopened.List());
     }
 
     [Fact]

@@ -1,0 +1,14 @@
+namespace Brontavel.Engine.Preferences;
+
+/// <summary>Whether a store's changes reach its file.</summary>
+public enum PreferenceAccess
+{
+    /// <summary>Every committed change is in prefs.db.</summary>
+    Saving,
+
+    /// <summary>The saved values were read, but the file cannot be written: changes last until the game closes.</summary>
+    ReadOnly,
+
+    /// <summary>The file could not be read either: play starts from the defaults and nothing is saved.</summary>
+    Unavailable,
+}

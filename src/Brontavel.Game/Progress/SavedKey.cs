@@ -1,0 +1,28 @@
+using System.Globalization;
+using Brontavel.Engine.Preferences;
+
+namespace Brontavel.Game.Progress;
+
+/// <summary>What a saved key holds: its type and the values that make sense for it, both ends included.</summary>
+public sealed record SavedKey(PreferenceType Type, double Min, double Max)
+{
+    public static SavedKey Int(int min, int max = int.MaxValue) => new(PreferenceType.Int, min, max);
+
+    /// <summary>Finite and above zero.</summary>
+    public static SavedKey PositiveFloat { get; } = new(PreferenceType.Float, float.Epsilon, float.MaxValue);
+
+    public int IntMin => (int)Min;
+
+    public int IntMax => (int)Max;
+
+    public bool Allows(double value) => value >= Min && value <= Max;
+
+    /// <summary>The values it takes, in words, for a message that refuses another.</summary>
+    public string Describe() => Type switch
+    {
+        PreferenceType.Int when Max == int.MaxValue => "a whole number from " + IntMin.ToString(CultureInfo.InvariantCulture) + " up",
+        PreferenceType.Int => "a whole number from " + IntMin.ToString(CultureInfo.InvariantCulture) + " to " + IntMax.ToString(CultureInfo.InvariantCulture),
+        PreferenceType.Float => "a finite number above 0",
+        _ => "any text",
+    };
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Brontavel.Engine.Logging;
+using Brontavel.Engine.Preferences;
+using Brontavel.Game.Hosting;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
+using Brontavel.Game.Strike;
+using Brontavel.Game.Tests.Hosting;
+using Microsoft.Data.Sqlite;
+
+namespace Brontavel.Game.Tests.Progress;
+
+/// <summary>What reaches the file, when, and what happens when the file cannot take it.</summary>
+public class SavingTests
+{
+    [Fact]
+    public void AWonLevelIsInTheFileBeforeTheLogReportsIt()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, 3));
+        var witness = new FileWitness(Path.Combine(game.Folder, PreferenceStore.FileName), " won: ");
+        game.Host.Runtime.Log.AddSink(witness);
+        Level.discList.Clear();
+
+        game.Host.Require<Level>().OnDiscHeadFall();
+        game.Host.RunFor(2.1f);
+
+        Assert.Equal(("Level 3 won: 525 coins", 4L, 525L), (witness.Line, witness.Level, witness.Coins));
+    }
+
+    public static TheoryData<string, Action<PreferenceStore>, Action<GameHost>, Func<int>, int> Sums => new()
+    {
+        { "a win at the most coins", s => s.SetInt(PlayerSetting.KEY_COINS, int.MaxValue), Win, () => PlayerSetting.Coins, int.MaxValue },
+        { "a win at the last level", s => s.SetInt(PlayerSetting.KEY_LEVEL, int.MaxValue - 1), Win, () => PlayerSetting.Level, int.MaxValue },
+        { "a win's reward at the last level", s => s.SetInt(PlayerSetting.KEY_LEVEL, int.MaxValue - 1), Win, () => PlayerSetting.Coins, int.MaxValue },
+        { "an upgrade at the most power", s => s.SetInt(PlayerSetting.KEY_POWER, int.MaxValue - 5), _ => PlayerSetting.RewardUpgradePower(), () => PlayerSetting.Power, int.MaxValue },
+        { "a bonus strike of the most power", s => s.SetInt(PlayerSetting.KEY_LEVEL, 4), StrikeArtifactWithAllPower, () => PlayerSetting.Bonus, int.MaxValue / 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void SavedSumsStopAtTheLargestInt(string what, Action<PreferenceStore> saved, Action<GameHost> act, Func<int> read, int expected)
+    {
+        using var game = TestGame.InLevel(saved);
+
+        act(game.Host);
+
+        Assert.True(expected == read(), what);
+        Assert.Empty(game.Host.Captured.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void APipeWhereTheSaveBelongs_LetsTheGamePlayWithoutSaving()
+    {
+        var opening = Stopwatch.StartNew();
+        using var game = TestGame.Start(prepare: folder => MakePipe(Path.Combine(folder, PreferenceStore.FileName)));
+        game.Host.RunFrames(3);
+
+        Assert.InRange(opening.Elapsed.TotalSeconds, 0, 10);
+        Assert.Equal(PreferenceAccess.Unavailable, game.Host.Store.Access);
+        Assert.Contains("is not a regular file", Assert.Single(game.Host.Captured.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+        Assert.True(game.Host.Captured.Contains("Level 1 started: 0 coins"));
+    }
+
+    [Fact]
+    public void AFolderWhereTheWriteAheadLogBelongs_NeverCostsTheSave()
+    {
+        using var game = TestGame.Start(prepare: folder =>
+        {
+            using (var store = PreferenceStore.Open(folder, new DebugLog()))
+            {
+                store.SetInt(PlayerSetting.KEY_LEVEL, 3);
+            }
+
+            Directory.CreateDirectory(Path.Combine(folder, PreferenceStore.FileName + "-wal"));
+        });
+
+        // This launch and every one after it play the saved level, and nothing is set aside.
+        for (var launch = 0; launch < 2; launch++)
+        {
+            using var host = launch == 0 ? null : new GameHost(new GameHostOptions { DataDirectory = game.Folder });
+            var current = host ?? game.Host;
+            current.RunFrames(3);
+
+            Assert.Equal(PreferenceAccess.ReadOnly, current.Store.Access);
+            Assert.True(current.Captured.Contains("Level 3 started: 0 coins"));
+            Assert.Empty(Directory.GetFiles(game.Folder, "prefs.db.corrupt-*"));
+        }
+    }
+
+    private static void Win(GameHost host)
+    {
+        Level.discList.Clear();
+        host.Require<Level>().OnDiscHeadFall();
+        host.RunFor(2.1f);
+    }
+
+    private static void StrikeArtifactWithAllPower(GameHost host)
+    {
+        host.Require<BonusLevel>().OnArtifactHit(int.MaxValue, 108);
+        host.RunFor(3.5f);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>Reads the file from outside the game the moment a log line is written: what a kill right after it would leave.</summary>
+    private sealed class FileWitness(string path, string marker) : ILogSink
+    {
+        public string? Line { get; private set; }
+
+        public long? Level { get; private set; }
+
+        public long? Coins { get; private set; }
+
+        public void Write(in LogEntry entry)
+        {
+            if (Line is not null || !entry.Message.Contains(marker, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Line = entry.Message;
+            using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            Level = Read(connection, PlayerSetting.KEY_LEVEL);
+            Coins = Read(connection, PlayerSetting.KEY_COINS);
+        }
+
+        private static long? Read(SqliteConnection connection, string key)
+        {
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT value FROM prefs WHERE key = $key";
+            read.Parameters.AddWithValue("$key", key);
+            return read.ExecuteScalar() as long?;
+        }
+    }
+}
