@@ -148,8 +148,8 @@ public static class PlayerSetting
         change.Commit();
     }
 
-    /// <summary>Booleans are stored as 1 and 0; anything else is damage and reads as the default.</summary>
-    internal static bool GetFlag(string key, bool defaultValue) => ReadInt(key, defaultValue ? 1 : 0) == 1;
+    /// <summary>Booleans are stored as 1 and 0: a missing one reads as its default, and anything but 1 (damage included) as false.</summary>
+    internal static bool GetFlag(string key, bool defaultValue) => Store.HasKey(key) ? ReadInt(key, 0) == 1 : defaultValue;
 
     internal static void SetFlag(string key, bool value) => WriteInt(key, value ? 1 : 0);
 

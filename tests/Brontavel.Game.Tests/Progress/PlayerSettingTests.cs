@@ -37,7 +37,9 @@ public class PlayerSettingTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void ABooleanIsStoredAsOneOrZero(int stored, bool expected)
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void ABooleanIsTrueOnlyForExactlyOne(int stored, bool expected)
     {
         using var game = TestGame.Start(store =>
         {
