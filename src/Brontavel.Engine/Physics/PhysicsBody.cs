@@ -240,12 +240,12 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
     }
 
-    /// <summary>A ghost takes its animated pose at once when the world is not stepped.</summary>
-    public void FollowWhileAtRest()
+    /// <summary>A ghost takes its animated pose at once when the world is not stepped; true for a ghost in the world.</summary>
+    public bool FollowWhileAtRest()
     {
         if (Body is null || !IsAnimatedGhost)
         {
-            return;
+            return false;
         }
 
         var position = Owner.Transform.Position.ToJitter();
@@ -255,6 +255,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             Body.Position = position;
             Body.Orientation = rotation;
         }
+
+        return true;
     }
 
     public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => shapes;

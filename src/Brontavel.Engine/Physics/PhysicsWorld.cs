@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Collider> entered = [];
     private readonly List<Collider> left = [];
+    private readonly List<PhysicsBody> ghosts = [];
     private double unsimulated;
     private int colliderCount;
 
@@ -128,13 +129,18 @@ public sealed class PhysicsWorld : IDisposable
             body.BeforeStep(FixedStep);
         }
 
-        if (IsAtRest())
+        var atRest = IsAtRest();
+        if (atRest)
         {
             // Nothing solid can move, and a step would still scan every stored pair: only the
             // ghosts follow their animation, so trigger volumes see where they are.
+            ghosts.Clear();
             foreach (var body in bodies)
             {
-                body.FollowWhileAtRest();
+                if (body.FollowWhileAtRest())
+                {
+                    ghosts.Add(body);
+                }
             }
         }
         else
@@ -146,7 +152,7 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
 
-        ReportTriggers();
+        ReportTriggers(atRest ? ghosts : null);
     }
 
     /// <summary>True when every awake body is an animated ghost: a sleeping world stays as it is, whatever is stepped.</summary>
@@ -288,13 +294,13 @@ public sealed class PhysicsWorld : IDisposable
         joining.Add(created);
     }
 
-    private void ReportTriggers()
+    private void ReportTriggers(IReadOnlyList<PhysicsBody>? ghostsAtRest)
     {
         foreach (var volume in volumes)
         {
             entered.Clear();
             left.Clear();
-            volume.Update(world.DynamicTree, shapeOwners, proxies, entered, left);
+            volume.Update(world.DynamicTree, shapeOwners, proxies, ghostsAtRest, entered, left);
             left.Sort(ByCreation);
             entered.Sort(ByCreation);
             foreach (var collider in left)

@@ -195,15 +195,19 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void AWorldAtRestStillSeesItsGhostsMove_AndWakesWhenABodyIsMoved()
+    public void AWorldAtRestStillSeesItsGhostsMove_AndWhatLeavesIt_AndWakesWhenABodyIsMoved()
     {
         TriggerRecorder volume = null!;
+        TriggerRecorder aroundBox = null!;
         RigidBody ghost = null!;
         RigidBody box = null!;
+        RigidBody sleeper = null!;
         var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(3, 0.5f, 0));
+            sleeper = PhysicsScenes.Box(scene, "Sleeper", new Vector3(-3, 0.5f, 0));
+            aroundBox = PhysicsScenes.Volume(scene, new Vector3(-3, 0.5f, 0), new Vector3(2, 2, 2));
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
             var head = scene.CreateObject("Head");
             head.Transform.LocalPosition = new Vector3(0, 3, 0);
@@ -220,6 +224,10 @@ public class PhysicsWorldTests
         }
 
         Assert.Equal(["enter Head", "leave Head"], volume.Reports.Select(r => r.Report + " " + r.Other));
+
+        runtime.Scene.Destroy(sleeper.SceneObject);
+        runtime.Advance(0.1f);
+        Assert.Equal(["enter Sleeper", "leave Sleeper"], aroundBox.Reports.Select(r => r.Report + " " + r.Other));
 
         box.Transform.Position += new Vector3(0, 2, 0);
         runtime.Advance(0.25f);
