@@ -185,20 +185,28 @@ public sealed class Scene
 
     internal void StartPending()
     {
+        // Kept in place rather than removed one by one: a burst of hundreds of new components
+        // would otherwise shift the list once for each. Components made by a Start join the pass.
+        var waiting = 0;
         for (var i = 0; i < notStarted.Count; i++)
         {
             var component = notStarted[i];
             if (component.IsDestroyed)
             {
-                notStarted.RemoveAt(i--);
+                continue;
             }
-            else if (component.IsActiveAndEnabled)
+
+            if (component.IsActiveAndEnabled)
             {
-                notStarted.RemoveAt(i--);
                 component.HasStarted = true;
                 component.Start();
+                continue;
             }
+
+            notStarted[waiting++] = component;
         }
+
+        notStarted.RemoveRange(waiting, notStarted.Count - waiting);
     }
 
     internal void UpdateComponents()
