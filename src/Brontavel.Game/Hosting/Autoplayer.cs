@@ -63,6 +63,11 @@ internal sealed class Autoplayer
     private int askedForGodHammerIn = -1;
     private Visit plannedVisit;
 
+    // The level of the scene load it last looked in, found once per load rather than every frame
+    // among thousands of components; replaced as soon as another scene opens.
+    private int levelOfLoad = -1;
+    private Level? level;
+
     // The coins when it last asked the open coin dialog for a video; none before its first ask.
     private int? coinsBeforeVideo;
 
@@ -100,7 +105,12 @@ internal sealed class Autoplayer
             return;
         }
 
-        var level = host.Scene.FindComponent<Level>();
+        if (levelOfLoad != host.Runtime.Scenes.LoadCount)
+        {
+            levelOfLoad = host.Runtime.Scenes.LoadCount;
+            level = host.Scene.FindComponent<Level>();
+        }
+
         if (IsVideoUnderWay(level is null ? host.Scene.FindComponent<RewardedVideoAdScene>() : level.rewardAd) || WatchForCoins())
         {
             return;
