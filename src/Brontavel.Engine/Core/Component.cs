@@ -17,7 +17,18 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                sceneObject?.Scene?.ActivityChanged();
+            }
+        }
+    } = true;
 
     /// <summary>Active and enabled: the component takes part in the frame.</summary>
     public bool IsActiveAndEnabled => Enabled && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;

@@ -18,14 +18,24 @@ public sealed class Scene
     private readonly List<Animation.Animator> animators = [];
     private readonly List<Particles.ParticleEffect> particleEffects = [];
     private bool building = true;
+    private int startedAt = -1;
 
     internal Scene(string name, int buildIndex, EngineRuntime runtime)
     {
         Name = name;
         BuildIndex = buildIndex;
         Runtime = runtime;
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
     }
+
+    /// <summary>
+    /// Changes whenever what takes part in the frame may have changed: an object shown, hidden,
+    /// moved in the tree, made or destroyed, a component added, enabled or disabled. Work that
+    /// depends only on that is skipped while it stays the same.
+    /// </summary>
+    internal int ActivityVersion { get; private set; }
+
+    internal void ActivityChanged() => ActivityVersion++;
 
     public string Name { get; }
 
@@ -138,6 +148,7 @@ public sealed class Scene
 
     internal void ParentChanged(SceneObject sceneObject, bool wasRoot)
     {
+        ActivityChanged();
         var isRoot = sceneObject.Parent is null;
         if (wasRoot && !isRoot)
         {
@@ -151,6 +162,7 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
+        ActivityChanged();
         components.Add(component);
         notStarted.Add(component);
         if (ComponentTraits.HasUpdate(component.GetType()))
@@ -185,6 +197,14 @@ public sealed class Scene
 
     internal void StartPending()
     {
+        if (startedAt == ActivityVersion)
+        {
+            return;
+        }
+
+        // A Start that shows or hides something leaves the version changed, for another look next frame.
+        startedAt = ActivityVersion;
+
         // Kept in place rather than removed one by one: a burst of hundreds of new components
         // would otherwise shift the list once for each. Components made by a Start join the pass.
         var waiting = 0;
@@ -203,7 +223,12 @@ public sealed class Scene
                 continue;
             }
 
-            notStarted[waiting++] = component;
+            if (waiting != i)
+            {
+                notStarted[waiting] = component;
+            }
+
+            waiting++;
         }
 
         notStarted.RemoveRange(waiting, notStarted.Count - waiting);
@@ -263,6 +288,7 @@ public sealed class Scene
             return;
         }
 
+        ActivityChanged();
         foreach (var target in destroyQueue)
         {
             MarkDestroyed(target);

@@ -47,7 +47,14 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf != active)
+        {
+            ActiveSelf = active;
+            Scene?.ActivityChanged();
+        }
+    }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

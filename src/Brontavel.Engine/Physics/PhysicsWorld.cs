@@ -29,11 +29,14 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> entered = [];
     private readonly List<Collider> left = [];
     private readonly List<PhysicsBody> ghosts = [];
+    private readonly Scene scene;
+    private int syncedAt = -1;
     private double unsimulated;
     private int colliderCount;
 
-    internal PhysicsWorld()
+    internal PhysicsWorld(Scene scene)
     {
+        this.scene = scene;
         world.Gravity = new JVector(0, -9.81f, 0);
         world.SolveMode = SolveMode.Deterministic;
 
@@ -237,6 +240,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Bodies whose objects were shown, hidden or destroyed come and go.</summary>
     private void SyncMembership()
     {
+        if (syncedAt == scene.ActivityVersion)
+        {
+            return;
+        }
+
+        syncedAt = scene.ActivityVersion;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];

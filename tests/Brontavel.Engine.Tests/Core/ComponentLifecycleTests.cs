@@ -55,6 +55,42 @@ public class ComponentLifecycleTests
         Assert.Equal(["c.create", "c.start", "c.update"], Recorder.Calls);
     }
 
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("enabled")]
+    [InlineData("moved out")]
+    public void AWaitingComponentStartsTheFrameItJoins_HoweverLongItWaited(string how)
+    {
+        Recorder.Calls.Clear();
+        SceneObject hidden = null!;
+        SceneObject child = null!;
+        Recorder recorder = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            hidden = scene.CreateObject("parent");
+            child = scene.CreateObject("child", hidden);
+            recorder = child.AddComponent(new Recorder { Label = "c", Enabled = how != "enabled" });
+            hidden.SetActive(how == "enabled");
+        });
+        runtime.Advance(1);
+
+        switch (how)
+        {
+            case "shown":
+                hidden.SetActive(true);
+                break;
+            case "enabled":
+                recorder.Enabled = true;
+                break;
+            default:
+                child.Transform.SetParent(null);
+                break;
+        }
+
+        runtime.RunFrame(TestWorld.Step);
+        Assert.Equal(["c.create", "c.start", "c.update"], Recorder.Calls);
+    }
+
     [Fact]
     public void DestroyingWaitsForTheEndOfTheFrameAndTakesTheChildren()
     {
