@@ -16,7 +16,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 {
     private const float AngularDamping = 0.005f;
     private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.25);
-    private static readonly TimeSpan RestTime = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan RestTime = TimeSpan.FromSeconds(0.3);
     private const float DebrisRestSpeed = 1f;
 
     // Far below any ground: a body that falls this deep has left the world and stops being simulated.
