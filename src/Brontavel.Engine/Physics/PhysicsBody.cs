@@ -18,6 +18,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.25);
     private static readonly TimeSpan RestTime = TimeSpan.FromSeconds(0.3);
     private const float DebrisRestSpeed = 1f;
+    private const float DebrisDamping = 0.02f;
 
     // Far below any ground: a body that falls this deep has left the world and stops being simulated.
     private const float OutOfWorldDepth = -200f;
@@ -121,7 +122,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             body.AffectedByGravity = Component.UseGravity;
             body.EnableCcd = Component.ContinuousCollision;
 
-            // No air drag, as players expect of things thrown about; a touch of spin damping keeps stacks calm.
+            // No air drag, as players expect of things thrown about; a touch of spin damping keeps
+            // stacks calm. Debris alone meets the air, so a blast's fastest pieces land nearer and settle sooner.
             body.Damping = (0f, AngularDamping);
             body.DeactivationTime = RestTime;
             if (Component.IsDebris)
@@ -129,6 +131,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
                 // Debris lies still soon after it lands, so a field of it costs nothing to keep.
                 body.DeactivationTime = DebrisRestTime;
                 body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
+                body.Damping = (DebrisDamping, DebrisDamping);
             }
 
             if (!Component.IsKinematic)
