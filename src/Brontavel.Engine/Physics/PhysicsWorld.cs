@@ -303,7 +303,7 @@ public sealed class PhysicsWorld : IDisposable
         joining.Add(created);
     }
 
-    private void ReportTriggers(IReadOnlyList<PhysicsBody>? ghostsAtRest)
+    private void ReportTriggers(List<PhysicsBody>? ghostsAtRest)
     {
         foreach (var volume in volumes)
         {

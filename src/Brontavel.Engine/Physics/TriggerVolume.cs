@@ -27,7 +27,7 @@ internal sealed class TriggerVolume(Collider collider)
     /// After a step in which only <paramref name="ghostsAtRest"/> could move, the rest of what
     /// was inside stays inside while it is in the world, and only the ghosts are looked at again.
     /// </summary>
-    public void Update(DynamicTree tree, Dictionary<RigidBodyShape, Collider> shapeOwners, List<IDynamicTreeProxy> scratch, IReadOnlyList<PhysicsBody>? ghostsAtRest, List<Collider> entered, List<Collider> left)
+    public void Update(DynamicTree tree, Dictionary<RigidBodyShape, Collider> shapeOwners, List<IDynamicTreeProxy> scratch, List<PhysicsBody>? ghostsAtRest, List<Collider> entered, List<Collider> left)
     {
         next.Clear();
         var position = Collider.Transform.Position;
@@ -45,9 +45,11 @@ internal sealed class TriggerVolume(Collider collider)
                 KeepWhatStayed(shapeOwners);
                 foreach (var ghost in ghostsAtRest)
                 {
-                    foreach (var (ghostCollider, ghostShape) in ghost.Shapes)
+                    // By index: a list seen through its interface would allocate an enumerator each step.
+                    var shapes = ghost.Shapes;
+                    for (var i = 0; i < shapes.Count; i++)
                     {
-                        Test(ghostShape, ghostCollider, box, orientation, at);
+                        Test(shapes[i].Shape, shapes[i].Collider, box, orientation, at);
                     }
                 }
             }

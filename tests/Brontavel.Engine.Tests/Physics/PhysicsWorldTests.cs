@@ -123,6 +123,39 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void AWorldAtRestWithAGhostMovingThroughItsVolumesAllocatesNothing()
+    {
+        RigidBody ghost = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
+            var volume = scene.CreateObject("Volume");
+            volume.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            volume.AddComponent(new BoxCollider { Size = new Vector3(3), IsTrigger = true });
+            var head = scene.CreateObject("Head");
+            head.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
+            ghost = head.AddComponent(new RigidBody { IsKinematic = true });
+        });
+        runtime.Advance(2);
+
+        void Sweep()
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                ghost.Transform.Position = new Vector3(MathF.Sin(i * 0.1f) * 3, 0.5f, 0);
+                runtime.RunFrame(TestWorld.Step);
+            }
+        }
+
+        Sweep();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void APushMovesABodyOnWhicheverStepItComes_EvenTheOneItFallsAsleepIn()
     {
         // Every step from well before the body falls asleep to well after it.
