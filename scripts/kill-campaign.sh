@@ -40,13 +40,18 @@ worker() {
     for ((i = 0; i < count; i++)); do
         local before run=$work/run-$id.log
         before=$(prefs get brontavel_level --data-dir "$dir" 2>/dev/null || echo 1)
-        dotnet "$dll" --headless --autoplay --seconds 100000 --seed $((RANDOM * 32768 + RANDOM)) --data-dir "$dir" >"$run" 2>&1 &
+        dotnet "$dll" --headless --autoplay --seconds 86400 --seed $((RANDOM * 32768 + RANDOM)) --data-dir "$dir" >"$run" 2>&1 &
         local pid=$!
         sleep "$(awk -v max="$max_wait" -v seed="$RANDOM$id$i" 'BEGIN { srand(seed); printf "%.3f", 0.2 + rand() * (max - 0.2) }')"
-        kill -KILL "$pid" 2>/dev/null || true
+        local list problems=""
+        # A run that ended before its kill was never attacked: it failed to start or stopped by itself.
+        if ! kill -KILL "$pid" 2>/dev/null; then
+            local status=0
+            wait "$pid" 2>/dev/null || status=$?
+            problems+=" ended-before-the-kill:$status"
+        fi
         wait "$pid" 2>/dev/null || true
 
-        local list problems=""
         if ! list=$(prefs list --data-dir "$dir" 2>"$work/list-$id.err"); then
             problems+=" unreadable"
         fi

@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
     private readonly Autoplayer? autoplayer;
     private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
+    private int toldInLoad = -1;
 
     public GameHost(GameHostOptions options)
     {
@@ -110,6 +111,19 @@ public sealed class GameHost : IDisposable
 
         recorder?.Capture(Runtime, frameSeconds);
         Runtime.RunFrame(frameSeconds);
+        TellWhenNotSaving();
+    }
+
+    /// <summary>A player whose progress cannot be saved is told so in every scene that opens.</summary>
+    private void TellWhenNotSaving()
+    {
+        if (Store.Access == PreferenceAccess.Saving || toldInLoad == Runtime.Scenes.LoadCount)
+        {
+            return;
+        }
+
+        toldInLoad = Runtime.Scenes.LoadCount;
+        SavingOffNotice.Show(Scene, Store.Access);
     }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>

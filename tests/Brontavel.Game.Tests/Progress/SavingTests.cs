@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
+using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
@@ -59,6 +61,7 @@ public class SavingTests
         Assert.Equal(PreferenceAccess.Unavailable, game.Host.Store.Access);
         Assert.Contains("is not a regular file", Assert.Single(game.Host.Captured.Messages(LogLevel.Warning)), StringComparison.Ordinal);
         Assert.True(game.Host.Captured.Contains("Level 1 started: 0 coins"));
+        Assert.Equal(SavingOffNotice.Note(PreferenceAccess.Unavailable), NoticeOnScreen(game.Host));
     }
 
     [Fact]
@@ -83,9 +86,13 @@ public class SavingTests
 
             Assert.Equal(PreferenceAccess.ReadOnly, current.Store.Access);
             Assert.True(current.Captured.Contains("Level 3 started: 0 coins"));
+            Assert.Equal(SavingOffNotice.Note(PreferenceAccess.ReadOnly), NoticeOnScreen(current));
             Assert.Empty(Directory.GetFiles(game.Folder, "prefs.db.corrupt-*"));
         }
     }
+
+    private static string? NoticeOnScreen(GameHost host) =>
+        host.Scene.Find(SavingOffNotice.RootName + "/Panel/Note")?.GetComponent<UiText>()?.Text;
 
     private static void Win(GameHost host)
     {

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Preferences;
+using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
+
+namespace Brontavel.Engine.Device;
+
+/// <summary>
+/// A few seconds' word, at the top of each scene that opens, that progress is not being saved
+/// because the save file cannot be written or read.
+/// </summary>
+public sealed class SavingOffNotice : Component
+{
+    public const string RootName = "Saving Off Notice";
+    public const string Heading = "Progress is not being saved";
+    public const float ShownSeconds = 5f;
+
+    private static readonly ColorRgba PanelColor = new(0.45f, 0.12f, 0.1f, 0.92f);
+    private static readonly ColorRgba NoteColor = new(1f, 0.88f, 0.84f);
+    private static readonly Sprite PanelSprite = new("saving-off-notice", SpriteShape.RoundedRectangle, 0.18f);
+
+    /// <summary>What the note says for each way the store can be cut off from its file.</summary>
+    public static string Note(PreferenceAccess access) => access == PreferenceAccess.Unavailable
+        ? "The save file cannot be read; play starts afresh."
+        : "The save file cannot be written; this session ends with the game.";
+
+    /// <summary>Hides the notice; the target of its timed call.</summary>
+    public void Hide() => Scene.Destroy(SceneObject);
+
+    public static void Show(Scene scene, PreferenceAccess access)
+    {
+        var root = scene.CreateObject(RootName);
+        root.AddComponent<Canvas>();
+        root.AddComponent<SavingOffNotice>();
+        var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(960, 190));
+        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });
+        OverlayParts.Place(scene, panel, "Heading", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 70))
+            .AddComponent(new UiText { Text = Heading, FontSize = 50, Color = ColorRgba.White });
+        OverlayParts.Place(scene, panel, "Note", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 50))
+            .AddComponent(new UiText { Text = Note(access), FontSize = 34, Color = NoteColor, Bold = false });
+    }
+
+    protected internal override void Start() => Invoke(nameof(Hide), ShownSeconds);
+}
