@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Game.Hosting;
-using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
-using Brontavel.Game.Strike;
 
 namespace Brontavel.Bench;
 
@@ -55,30 +53,15 @@ internal static class Scenarios
         Console.WriteLine(stats.Report());
     }
 
-    /// <summary>The god hammer's strike on a settled four-disc stack: 500 pieces made and blasted in one frame.</summary>
+    /// <summary>
+    /// The god hammer's strike on a settled four-disc stack, 500 pieces made and blasted in one
+    /// frame: once cold, first in the process, then warm, as the median of five more.
+    /// </summary>
     public static void Shatter()
     {
-        using var game = new BenchGame();
-        game.Host.RunFor(3);
-        var level = game.Host.Scene.FindComponent<Level>()!;
-        level.player!.isCarryingMavrokHammer = true;
-
-        level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0);
-        var start = Stopwatch.GetTimestamp();
-        game.Host.Step();
-        var strike = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        start = Stopwatch.GetTimestamp();
-        game.Host.Step();
-        var firstStep = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var after = new FrameStats("the 60 frames after the shatter", 60);
-        for (var i = 0; i < 60; i++)
-        {
-            after.Time(game.Host);
-        }
-
-        Console.WriteLine(string.Create(Invariant, $"shatter frame (the strike, 500 pieces made and blasted): {strike:0.00} ms, {strike / FrameStats.FrameBudgetMs:0.00} of a 60 Hz frame"));
-        Console.WriteLine(string.Create(Invariant, $"the next frame (first physics step of {game.Host.Scene.Physics.BodyCount} bodies): {firstStep:0.00} ms, {firstStep / FrameStats.FrameBudgetMs:0.00} of a 60 Hz frame"));
-        Console.WriteLine(after.Report());
+        Console.WriteLine(ShatterFigures.Measure().Report("cold"));
+        var warm = Enumerable.Range(0, 5).Select(_ => ShatterFigures.Measure()).ToList();
+        Console.WriteLine(ShatterFigures.Median(warm).Report("warm, median of 5"));
     }
 
     /// <summary>What saving costs: one committed coin write, and one upgrade (coins, stat and count).</summary>

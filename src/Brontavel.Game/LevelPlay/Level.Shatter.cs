@@ -17,6 +17,10 @@ public sealed partial class Level
 
     private readonly List<Collider> blasted = [];
 
+    // The discs' blocks still to burst, one a frame: a whole stack's 500 new bodies at once
+    // cost several frames' time in one, a block a frame fits in each.
+    private readonly Queue<RenderMaterial> blocksToBurst = new();
+
     public void OnMavrokStrike()
     {
         if (player is not { isCarryingMavrokHammer: true })
@@ -29,12 +33,22 @@ public sealed partial class Level
         foreach (var disc in discList)
         {
             var body = disc.GetComponent<Disc>()?.discProp?.GetComponent<MeshRenderer>();
-            explode(body?.Material ?? discMaterials[0]);
+            blocksToBurst.Enqueue(body?.Material ?? discMaterials[0]);
             Scene.Destroy(disc);
         }
 
         discList.Clear();
         player.SwitchToNormalHammer();
+        BurstNextBlock();
+    }
+
+    /// <summary>The next disc's block bursts, if one is waiting; the strike's frame bursts the first.</summary>
+    private void BurstNextBlock()
+    {
+        if (blocksToBurst.TryDequeue(out var material))
+        {
+            explode(material);
+        }
     }
 
     public void explode(RenderMaterial material)

@@ -2,7 +2,7 @@ using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.LevelPlay;
 
-// The per-frame step: the stack's footing, then the tap gate, where one accepted tap stops the
+// The per-frame step: a shattered disc's block, the stack's footing, then the tap gate, where one accepted tap stops the
 // power bar and starts one strike.
 public sealed partial class Level
 {
@@ -10,6 +10,7 @@ public sealed partial class Level
 
     protected override void Update()
     {
+        BurstNextBlock();
         LetGoIfUndercut();
         if (isMavrokEnable)
         {

@@ -37,11 +37,17 @@ public class ShatterTests
         level.player!.isCarryingMavrokHammer = true;
 
         level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0.01f);
-        game.Host.RunFrames(2);
+        var pieces = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            game.Host.Step();
+            pieces.Add(game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
+        }
 
+        // One disc's block a frame, from the strike's own frame on.
+        Assert.Equal([125, 250, 375, 500, 500, 500], pieces);
         Assert.Empty(Level.discList);
         Assert.All(discs, d => Assert.True(d.IsDestroyed));
-        Assert.Equal(500, game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
         Assert.False(level.player.isCarryingMavrokHammer);
         game.Host.RunFor(4);
         Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
