@@ -55,13 +55,20 @@ internal static class Scenarios
 
     /// <summary>
     /// The god hammer's strike on a settled four-disc stack, 500 pieces made and blasted in one
-    /// frame: once cold, first in the process, then warm, as the median of five more.
+    /// frame: once cold, first in the process, then warm, as the median of five after four.
     /// </summary>
     public static void Shatter()
     {
         Console.WriteLine(ShatterFigures.Measure().Report("cold"));
+
+        // Tiered compilation optimises the burst's code only after a few smashes.
+        for (var i = 0; i < 3; i++)
+        {
+            ShatterFigures.Measure();
+        }
+
         var warm = Enumerable.Range(0, 5).Select(_ => ShatterFigures.Measure()).ToList();
-        Console.WriteLine(ShatterFigures.Median(warm).Report("warm, median of 5"));
+        Console.WriteLine(ShatterFigures.Median(warm).Report("warm, median of 5 after 4"));
     }
 
     /// <summary>What saving costs: one committed coin write, and one upgrade (coins, stat and count).</summary>
