@@ -38,18 +38,27 @@ internal static class Scenarios
         Console.WriteLine(string.Create(Invariant, $"bytes allocated per frame in steady state: {(double)allocated / frames:0.0}"));
     }
 
+    /// <summary>A whole game played by the autoplayer: first in the process, then again with the code warm, against the goal of 300 times real time.</summary>
     public static void Autoplay(float seconds)
     {
+        AutoplayOnce(seconds, "cold");
+        AutoplayOnce(seconds, "warm");
+    }
+
+    private static void AutoplayOnce(float seconds, string which)
+    {
+        const double goal = 300;
         using var game = new BenchGame(autoplay: true);
         var frames = (int)(seconds / GameHost.FixedStep);
-        var stats = new FrameStats("autoplay", frames);
+        var stats = new FrameStats($"autoplay, {which}", frames);
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             stats.Time(game.Host);
         }
 
-        Console.WriteLine(string.Create(Invariant, $"autoplay: {seconds:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} s, {seconds / wall.Elapsed.TotalSeconds:0} x real time; reached level {PlayerSetting.Level} with {PlayerSetting.Coins} coins"));
+        var speed = seconds / wall.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(Invariant, $"autoplay, {which}: {seconds:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} s, {speed:0} x real time, {speed / goal:0.00} of the {goal:0} x goal; reached level {PlayerSetting.Level} with {PlayerSetting.Coins} coins"));
         Console.WriteLine(stats.Report());
     }
 
