@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing; <paramref name="shake"/> nudges the 3-D view only.</summary>
     public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
     {
+        fonts.Fit(screen.Height);
         list.Collect(current);
         scene.Prepare(list);
         smoothing.Begin(screen.Width, screen.Height);
