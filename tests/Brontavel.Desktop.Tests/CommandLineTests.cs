@@ -69,6 +69,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--skill", "good", "--headless", "--autoplay")]
     [InlineData("--skill", "0.5", "--headless")]
     [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--uncapped", "--headless")]
     [InlineData("--no-such-option")]
     [InlineData("prefs", "set", "brontavel_level", "two")]
     [InlineData("prefs", "set", "brontavel_speed", "1.5", "--type", "int")]

@@ -28,6 +28,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(flattest < 0.9, $"{flattest:P0} of the frame is one colour: the scene was not drawn.");
         var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"));
         Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);
+        Assert.Matches(@"[1-9][0-9.]* frames a second after the first; on average update [0-9.]+ ms, drawing submitted [0-9.]+ ms, presented [0-9.]+ ms", log);
         Assert.True(BrontavelProcess.ScenesOpened(log).FirstOrDefault() == "Start", $"A window with no options should open on the start screen.\n{log}");
     }
 }

@@ -45,6 +45,7 @@ internal static class CommandLineApp
     private static readonly Option<float?> Seconds = NumberOption(
         "--seconds", "Stop after this many seconds of game time (headless default 60)", s => s is > 0 and <= LongestRunSeconds, "--seconds takes a number of seconds above 0 and at most 86400 (a day)");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last drawn frame as a PNG file" };
+    private static readonly Option<bool> Uncapped = new("--uncapped") { Description = "Draw the window as fast as it can instead of at 60 frames a second, and log the rate" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound, printing the log" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play by itself: shop, strike, continue or retry when a level ends" };
     private static readonly Option<bool> StartScreen = new("--start-screen") { Description = "Open on the start screen, also with --headless or --autoplay" };
@@ -78,7 +79,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
         {
             root.Options.Add(option);
         }
@@ -127,6 +128,11 @@ internal static class CommandLineApp
             if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
+            }
+
+            if (result.GetValue(Headless) && result.GetValue(Uncapped))
+            {
+                result.AddError("--uncapped is how fast a window draws; leave out --headless");
             }
 
             if (!result.GetValue(Autoplay) && result.GetResult(Skill) is not null)
@@ -223,7 +229,7 @@ internal static class CommandLineApp
             return ExitCodes.Success;
         }
 
-        return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
+        return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
     }
 
     /// <summary>What the command line asks for that the recording was not made with, if anything: a replay runs on the recording's own settings.</summary>

@@ -11,11 +11,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList list = new();
     private readonly SceneRenderer scene = new();
     private readonly ParticleRenderer particles = new();
+    private readonly EdgeSmoothing smoothing = new();
     private readonly FontLibrary fonts;
     private readonly WorldTextRenderer labels;
     private readonly UiRenderer ui;
 
-    /// <summary>Needs the window to be open: it loads the shader, the fonts and the shadow texture.</summary>
+    /// <summary>Needs the window to be open: it loads the shaders, the fonts and the textures it draws into.</summary>
     public FrameRenderer(DebugLog log)
     {
         fonts = new FontLibrary(log);
@@ -27,7 +28,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing; <paramref name="shake"/> nudges the 3-D view only.</summary>
     public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
     {
+        fonts.Fit(screen.Height);
         list.Collect(current);
+        scene.Prepare(list);
+        smoothing.Begin(screen.Width, screen.Height);
         scene.Draw(list, shake);
         if (scene.View is { } view)
         {
@@ -36,10 +40,12 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         ui.Draw(current, screen);
+        smoothing.End();
     }
 
     public void Dispose()
     {
+        smoothing.Dispose();
         fonts.Dispose();
         particles.Dispose();
         scene.Dispose();

@@ -13,7 +13,8 @@ namespace Brontavel.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GroundShadows : IDisposable
 {
-    private const int TextureSize = 512;
+    // The discs are soft blobs: a coarse texture shows them alike and costs a software renderer a quarter of the fill.
+    private const int TextureSize = 256;
     private const int DiscTextureSize = 64;
     private const float MinimumAcross = 0.05f;
     private const float MaximumAcross = 6f;

@@ -33,18 +33,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view the last frame was drawn with, for placing labels over it; null when the scene has no camera.</summary>
     public Camera3D? View { get; private set; }
 
-    /// <summary>Draws the list; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
-    public void Draw(DrawList list, Vector2 shake)
+    /// <summary>Sorts the list's shapes and paints their shadows; call before anything of the frame is drawn, as it draws into a texture of its own.</summary>
+    public void Prepare(DrawList list)
     {
-        if (list.Camera is not { } camera)
+        shadows.Clear();
+        opaque.Clear();
+        if (list.Camera is null)
         {
-            View = null;
-            Raylib.ClearBackground(RaylibConvert.ToColor(EmptyBackground));
             return;
         }
 
-        shadows.Clear();
-        opaque.Clear();
         for (var i = 0; i < list.Opaque.Count; i++)
         {
             opaque.Add(list.Opaque[i]);
@@ -57,6 +55,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         shadows.Paint();
+    }
+
+    /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
+    public void Draw(DrawList list, Vector2 shake)
+    {
+        if (list.Camera is not { } camera)
+        {
+            View = null;
+            Raylib.ClearBackground(RaylibConvert.ToColor(EmptyBackground));
+            return;
+        }
 
         var transform = camera.Transform;
         var offset = (transform.Right * shake.X) + (transform.Up * shake.Y);

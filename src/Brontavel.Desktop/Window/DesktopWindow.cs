@@ -28,7 +28,7 @@ public static class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -38,7 +38,8 @@ public static class DesktopWindow
 
         // Escape is the game's back key; only the window's close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Uncapped, frames follow one another as fast as the machine draws them: a measure of headroom.
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -95,6 +96,7 @@ public static class DesktopWindow
                 played += frameSeconds;
                 running = !(Raylib.WindowShouldClose() || host.QuitRequested || host.ReplayFinished || (options.Seconds is { } limit && played >= limit));
 
+                var drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(host.Scene, screen, shake.Offset);
                 if (!running && options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime.Log))
@@ -102,9 +104,13 @@ public static class DesktopWindow
                     exitCode = 1;
                 }
 
-                // The frame's own work, before presenting and the wait for the 60 Hz cap.
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                // Presenting includes the wait for the 60 Hz cap unless the window runs uncapped.
+                var presentStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                frameTimes.Add(
+                    Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
                 if (firstFrame)
                 {
                     firstFrame = false;

@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Brontavel.Desktop.Window;
 
 /// <summary>
-/// How long the window's frames take to update and submit their drawing, kept as a histogram of
-/// tenths of a millisecond so a long session costs no memory, and summed up at exit.
+/// How long the window's frames take: the game's update, the submission of their drawing and
+/// the present (where a software renderer rasterises). The frame's own work is kept as a
+/// histogram of tenths of a millisecond so a long session costs no memory; all is summed up at exit.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -16,13 +18,31 @@ internal sealed class FrameTimes
     private readonly long[] buckets = new long[2000];
     private long count;
     private double longestMs;
+    private double updateMs;
+    private double submitMs;
+    private double presentMs;
     private long allocatedAtWarmUp;
+    private long firstFrameEnd;
+    private long lastFrameEnd;
 
-    public void Add(double milliseconds)
+    /// <summary>One frame's phases in milliseconds; the frame's own work is the update and the submission.</summary>
+    public void Add(double update, double submit, double present)
     {
-        buckets[Math.Min(buckets.Length - 1, (int)(milliseconds / BucketMs))]++;
+        var work = update + submit;
+        buckets[Math.Min(buckets.Length - 1, (int)(work / BucketMs))]++;
         count++;
-        longestMs = Math.Max(longestMs, milliseconds);
+        longestMs = Math.Max(longestMs, work);
+        lastFrameEnd = Stopwatch.GetTimestamp();
+        if (count == 1)
+        {
+            // The first frame loads and compiles; the rate and the averages start after it.
+            firstFrameEnd = lastFrameEnd;
+            return;
+        }
+
+        updateMs += update;
+        submitMs += submit;
+        presentMs += present;
         if (count == WarmUpFrames)
         {
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -37,8 +57,11 @@ internal sealed class FrameTimes
         }
 
         var allocated = count > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(count - WarmUpFrames) : 0;
+        var timed = Math.Max(1, count - 1);
+        var seconds = Stopwatch.GetElapsedTime(firstFrameEnd, lastFrameEnd).TotalSeconds;
+        var rate = seconds > 0 ? (count - 1) / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {allocated:0.0} bytes allocated per frame after warm-up");
+            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {rate:0.0} frames a second after the first; on average update {updateMs / timed:0.00} ms, drawing submitted {submitMs / timed:0.00} ms, presented {presentMs / timed:0.00} ms; {allocated:0.0} bytes allocated per frame after warm-up");
     }
 
     private double Percentile(double share)

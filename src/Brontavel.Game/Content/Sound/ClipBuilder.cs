@@ -3,7 +3,8 @@ using Brontavel.Engine.Audio;
 namespace Brontavel.Game.Content.Sound;
 
 /// <summary>
-/// Mixes voices into one mono buffer and turns it into a clip. Noise comes from its own seeded
+/// Mixes voices into one mono buffer and turns it into a clip. The voices are only noted as they
+/// are added and mixed when the clip's samples are first wanted. Noise comes from its own seeded
 /// generator, so the same recipe always gives the same sound.
 /// </summary>
 internal sealed class ClipBuilder
@@ -13,17 +14,52 @@ internal sealed class ClipBuilder
     // A strike sounds the impact, the crowd and the slide at once; the device clips what they add up to.
     private const float Headroom = 0.5f;
 
-    private readonly float[] mix;
+    private readonly int length;
+    private readonly uint seed;
+    private readonly List<Voice> voices = [];
     private uint noise;
 
     public ClipBuilder(float seconds, uint seed = 1)
     {
-        mix = new float[(int)MathF.Round(seconds * SampleRate)];
+        length = (int)MathF.Round(seconds * SampleRate);
         // A zero state would make the generator return zeros for ever.
-        noise = seed | 1;
+        this.seed = seed | 1;
     }
 
     public ClipBuilder Add(in Voice voice)
+    {
+        voices.Add(voice);
+        return this;
+    }
+
+    /// <summary>The clip, whose mix is scaled so its loudest sample sits at <paramref name="peak"/> of the headroom.</summary>
+    public AudioClip Build(string name, float peak) => new(name, length, SampleRate, () => Mix(peak));
+
+    private float[] Mix(float peak)
+    {
+        var mix = new float[length];
+        noise = seed;
+        foreach (var voice in voices)
+        {
+            Render(voice, mix);
+        }
+
+        var loudest = 0f;
+        foreach (var sample in mix)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        var scale = loudest > 0 ? peak * Headroom / loudest : 0f;
+        for (var i = 0; i < mix.Length; i++)
+        {
+            mix[i] *= scale;
+        }
+
+        return mix;
+    }
+
+    private void Render(in Voice voice, float[] mix)
     {
         var first = Math.Max(0, (int)(voice.Start * SampleRate));
         var last = Math.Min(mix.Length, (int)((voice.Start + voice.Length) * SampleRate));
@@ -63,26 +99,6 @@ internal sealed class ClipBuilder
 
             mix[i] += sample * voice.Gain * voice.Envelope.GainAt(t, voice.Length);
         }
-
-        return this;
-    }
-
-    /// <summary>Scales the mix so its loudest sample sits at <paramref name="peak"/> of the headroom.</summary>
-    public AudioClip Build(string name, float peak)
-    {
-        var loudest = 0f;
-        foreach (var sample in mix)
-        {
-            loudest = MathF.Max(loudest, MathF.Abs(sample));
-        }
-
-        var scale = loudest > 0 ? peak * Headroom / loudest : 0f;
-        for (var i = 0; i < mix.Length; i++)
-        {
-            mix[i] *= scale;
-        }
-
-        return new AudioClip(name, mix, SampleRate);
     }
 
     /// <summary>The saw is shifted to start at zero like the sine, so a loop built from either meets itself cleanly.</summary>

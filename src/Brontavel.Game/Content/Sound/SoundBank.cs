@@ -2,15 +2,17 @@ using Brontavel.Engine.Audio;
 
 namespace Brontavel.Game.Content.Sound;
 
-/// <summary>Every sound the game plays, synthesised once on first use and shared by all scenes.</summary>
+/// <summary>
+/// Every sound the game plays, shared by all scenes. The recipes only note their voices, so the
+/// bank is ready at once; the samples are synthesised in the background from then on, side by
+/// side, and a sound wanted before its turn is made there and then.
+/// </summary>
 internal sealed class SoundBank
 {
     private static readonly Lazy<SoundBank> Instance = new(() => new SoundBank());
 
     private SoundBank()
     {
-        // Every recipe stands alone, so they are built side by side to keep start-up short;
-        // the clips come back in the order of this list.
         Func<AudioClip>[] recipes =
         [
             SoundRecipes.GoodHit,
@@ -32,8 +34,8 @@ internal sealed class SoundBank
             SoundRecipes.PowerUpgrade,
             SoundRecipes.HealthUpgrade,
         ];
-        var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i]());
+        var clips = Array.ConvertAll(recipes, recipe => recipe());
+        _ = Task.Run(() => Parallel.ForEach(clips, clip => _ = clip.Samples));
         All = clips;
         var next = 0;
         GoodHit = clips[next++];

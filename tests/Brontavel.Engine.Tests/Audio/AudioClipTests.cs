@@ -1,0 +1,32 @@
+using Brontavel.Engine.Audio;
+
+namespace Brontavel.Engine.Tests.Audio;
+
+public class AudioClipTests
+{
+    [Fact]
+    public void ADeferredClip_KnowsItsLengthBeforeItsSamplesAreMade_AndMakesThemOnce()
+    {
+        var made = 0;
+        var clip = new AudioClip("tone", 22050, 44100, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new float[22050];
+        });
+
+        Assert.Equal(0.5f, clip.Duration);
+        Assert.Equal(0, made);
+
+        Parallel.For(0, 8, _ => Assert.Equal(22050, clip.Samples.Length));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void ADeferredClip_MadeAtAnotherLengthThanItPromised_FailsWhenItsSamplesAreWanted()
+    {
+        var clip = new AudioClip("tone", 100, 44100, () => new float[99]);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("'tone'", failure.Message, StringComparison.Ordinal);
+    }
+}
