@@ -76,14 +76,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         results.Clear();
         JoinNewcomers();
-        var sphere = SupportPrimitives.CreateSphere(radius);
         var at = center.ToJitter();
         proxies.Clear();
         world.DynamicTree.Query(proxies, new JBoundingBox(at - new JVector(radius), at + new JVector(radius)));
         foreach (var proxy in proxies)
         {
             if (proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape, out var collider) && shape.RigidBody is { } body
-                && NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, at, body.Position))
+                && ShapeDistance.ToPoint(shape, body.Orientation, body.Position, center) <= radius)
             {
                 results.Add(collider);
             }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
-using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Brontavel.Engine.Physics;
 
@@ -102,12 +100,9 @@ public sealed class RigidBody : Component
         }
 
         var distance = float.MaxValue;
-        var point = SupportPrimitives.CreatePoint();
-        var at = center.ToJitter();
         foreach (var shape in body.Shapes)
         {
-            var apart = NarrowPhase.Distance(point, shape, JQuaternion.Identity, body.Orientation, at, body.Position, out _, out _, out _, out var gap);
-            distance = MathF.Min(distance, apart ? gap : 0);
+            distance = MathF.Min(distance, ShapeDistance.ToPoint(shape, body.Orientation, body.Position, center));
         }
 
         if (distance > radius)
