@@ -120,10 +120,11 @@ internal sealed unsafe class SoundOutput : IDisposable
             return sound;
         }
 
-        var pcm = new short[clip.Samples.Length];
+        var samples = clip.Samples;
+        var pcm = new short[samples.Length];
         for (var i = 0; i < pcm.Length; i++)
         {
-            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         }
 
         fixed (short* data = pcm)

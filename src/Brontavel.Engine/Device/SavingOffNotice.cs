@@ -10,11 +10,10 @@ namespace Brontavel.Engine.Device;
 /// A few seconds' word, at the top of each scene that opens, that progress is not being saved
 /// because the save file cannot be written or read.
 /// </summary>
-public sealed class SavingOffNotice : Component
+public sealed class SavingOffNotice : TimedNotice
 {
     public const string RootName = "Saving Off Notice";
     public const string Heading = "Progress is not being saved";
-    public const float ShownSeconds = 5f;
 
     private static readonly ColorRgba PanelColor = new(0.45f, 0.12f, 0.1f, 0.92f);
     private static readonly ColorRgba NoteColor = new(1f, 0.88f, 0.84f);
@@ -24,9 +23,6 @@ public sealed class SavingOffNotice : Component
     public static string Note(PreferenceAccess access) => access == PreferenceAccess.Unavailable
         ? "The save file cannot be read; play starts afresh."
         : "The save file cannot be written; this session ends with the game.";
-
-    /// <summary>Hides the notice; the target of its timed call.</summary>
-    public void Hide() => Scene.Destroy(SceneObject);
 
     public static void Show(Scene scene, PreferenceAccess access)
     {
@@ -40,6 +36,4 @@ public sealed class SavingOffNotice : Component
         OverlayParts.Place(scene, panel, "Note", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 50))
             .AddComponent(new UiText { Text = Note(access), FontSize = 34, Color = NoteColor, Bold = false });
     }
-
-    protected internal override void Start() => Invoke(nameof(Hide), ShownSeconds);
 }

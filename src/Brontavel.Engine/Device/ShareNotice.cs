@@ -9,20 +9,16 @@ namespace Brontavel.Engine.Device;
 /// A few seconds' word, over the open scene, that a share went to the clipboard, with a button
 /// that opens it as a new mail instead. A newer share's notice replaces it.
 /// </summary>
-public sealed class ShareNotice : Component
+public sealed class ShareNotice : TimedNotice
 {
     public const string RootName = "Share Notice";
     public const string MailPath = RootName + "/Panel/Mail";
-    public const float ShownSeconds = 5f;
 
     private static readonly ColorRgba PanelColor = new(0.08f, 0.09f, 0.13f, 0.94f);
     private static readonly ColorRgba NoteColor = new(0.78f, 0.82f, 0.9f);
     private static readonly ColorRgba MailColor = new(0.23f, 0.55f, 0.87f);
     private static readonly Sprite PanelSprite = new("share-notice", SpriteShape.RoundedRectangle, 0.18f);
     private static readonly Sprite MailSprite = new("share-mail", SpriteShape.RoundedRectangle, 0.5f);
-
-    /// <summary>Hides the notice; the target of its timed call and of the mail button.</summary>
-    public void Hide() => Scene.Destroy(SceneObject);
 
     internal static void Show(Scene scene, Action openMail)
     {
@@ -48,6 +44,4 @@ public sealed class ShareNotice : Component
             notice.Hide();
         });
     }
-
-    protected internal override void Start() => Invoke(nameof(Hide), ShownSeconds);
 }

@@ -66,7 +66,7 @@ internal sealed class Autoplayer
     // The level of the scene load it last looked in, found once per load rather than every frame
     // among thousands of components; replaced as soon as another scene opens.
     private int levelOfLoad = -1;
-    private Level? level;
+    private Level? levelOfScene;
 
     // The coins when it last asked the open coin dialog for a video; none before its first ask.
     private int? coinsBeforeVideo;
@@ -105,12 +105,7 @@ internal sealed class Autoplayer
             return;
         }
 
-        if (levelOfLoad != host.Runtime.Scenes.LoadCount)
-        {
-            levelOfLoad = host.Runtime.Scenes.LoadCount;
-            level = host.Scene.FindComponent<Level>();
-        }
-
+        var level = LevelOfThisLoad();
         if (IsVideoUnderWay(level is null ? host.Scene.FindComponent<RewardedVideoAdScene>() : level.rewardAd) || WatchForCoins())
         {
             return;
@@ -188,6 +183,17 @@ internal sealed class Autoplayer
             1 => Visit.CharacterScreen,
             _ => Visit.None,
         };
+    }
+
+    private Level? LevelOfThisLoad()
+    {
+        if (levelOfLoad != host.Runtime.Scenes.LoadCount)
+        {
+            levelOfLoad = host.Runtime.Scenes.LoadCount;
+            levelOfScene = host.Scene.FindComponent<Level>();
+        }
+
+        return levelOfScene;
     }
 
     /// <summary>At a level's start, the planned visit, or the character screen when the coins reach a character; true when a button was pressed.</summary>
