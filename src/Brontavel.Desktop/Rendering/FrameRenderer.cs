@@ -1,14 +1,15 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Logging;
+using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Desktop.Rendering;
 
-/// <summary>Draws one whole frame of a scene: the 3-D view, its particles, the labels floating in it, then the UI on top.</summary>
+/// <summary>Draws one whole frame of a scene, pass by pass as its draw list orders them.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly DrawList list = new();
+    private readonly FrameDrawList list = new();
     private readonly SceneRenderer scene = new();
     private readonly ParticleRenderer particles = new();
     private readonly EdgeSmoothing smoothing = new();
@@ -29,17 +30,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
     {
         fonts.Fit(screen.Height);
-        list.Collect(current);
+        list.Collect(current, screen);
         scene.Prepare(list);
         smoothing.Begin(screen.Width, screen.Height);
-        scene.Draw(list, shake);
-        if (scene.View is { } view)
+        foreach (var pass in FrameDrawList.Passes)
         {
-            particles.Draw(list.Particles, view);
-            labels.Draw(list.Labels, view, screen);
+            Draw(pass, screen, shake);
         }
 
-        ui.Draw(current, screen);
         smoothing.End();
     }
 
@@ -49,5 +47,30 @@ internal sealed class FrameRenderer : IDisposable
         fonts.Dispose();
         particles.Dispose();
         scene.Dispose();
+    }
+
+    private void Draw(DrawPass pass, ScreenInfo screen, Vector2 shake)
+    {
+        switch (pass)
+        {
+            case DrawPass.World:
+                scene.Draw(list, shake);
+                if (scene.View is { } view)
+                {
+                    particles.Draw(list.Particles, view);
+                }
+
+                break;
+            case DrawPass.WorldLabels:
+                if (scene.View is { } labelView && list.Camera is { } camera)
+                {
+                    labels.Draw(list.Labels, labelView, camera.Transform);
+                }
+
+                break;
+            default:
+                ui.Draw(list.UiIn(pass), screen);
+                break;
+        }
     }
 }

@@ -38,12 +38,8 @@ internal sealed class ParticleRenderer : IDisposable
         var forward = Vector3.Normalize(view.Target - view.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
         var up = Vector3.Cross(right, forward);
-        Raylib.BeginMode3D(view);
-
         // The same mirroring as the lit scene, so particles land on what they came from.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1f, 1f, 1f);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        LeftHandedView.Begin(view);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);

@@ -34,7 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public Camera3D? View { get; private set; }
 
     /// <summary>Sorts the list's shapes and paints their shadows; call before anything of the frame is drawn, as it draws into a texture of its own.</summary>
-    public void Prepare(DrawList list)
+    public void Prepare(FrameDrawList list)
     {
         shadows.Clear();
         opaque.Clear();
@@ -58,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
-    public void Draw(DrawList list, Vector2 shake)
+    public void Draw(FrameDrawList list, Vector2 shake)
     {
         if (list.Camera is not { } camera)
         {
@@ -74,8 +74,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.ToColor(camera.Background));
         SetLight(list, transform.Forward, view.Position);
 
-        Raylib.BeginMode3D(view);
-        MirrorToLeftHanded();
+        LeftHandedView.Begin(view);
+        Rlgl.SetCullFace(CullFront);
         opaque.Draw(meshes, drawOne, instancedMaterial);
         shadows.Draw();
         for (var i = 0; i < list.Translucent.Count; i++)
@@ -97,19 +97,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
     }
 
-    /// <summary>
-    /// The engine's axes are left-handed (a camera sees +x to its right, looking along +z); raylib's
-    /// are right-handed. Flipping x after projection shows the scene the way the engine lays it
-    /// out, and turns every triangle over, so the back faces to cull are the front-wound ones.
-    /// </summary>
-    private static void MirrorToLeftHanded()
-    {
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1f, 1f, 1f);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetCullFace(CullFront);
-    }
-
     private void AddShadow(MeshRenderer renderer)
     {
         if (renderer.CastsShadow)
@@ -119,7 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Without a light in the scene, the sun comes from above and a little in front of the viewer.</summary>
-    private void SetLight(DrawList list, Vector3 viewForward, Vector3 viewPosition)
+    private void SetLight(FrameDrawList list, Vector3 viewForward, Vector3 viewPosition)
     {
         Vector3 direction, color, ambient;
         if (list.Light is { } light)

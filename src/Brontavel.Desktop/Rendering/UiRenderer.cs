@@ -1,32 +1,40 @@
 using System.Numerics;
-using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Raylib_cs;
 
 namespace Brontavel.Desktop.Rendering;
 
-/// <summary>
-/// Draws every active canvas over the 3-D view: depth first in child order, so later siblings
-/// and children land on top. Canvas units (origin bottom left, y up) become window pixels here.
-/// </summary>
+/// <summary>Draws the UI items of the draw list over the 3-D view, in the list's order: later ones land on top.</summary>
 internal sealed class UiRenderer(SpritePainter sprites, TextPainter text)
 {
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
-    public void Draw(Scene scene, ScreenInfo screen)
+    /// <summary>Draws one layer's items, as the draw list ordered them.</summary>
+    public void Draw(List<UiDrawItem> items, ScreenInfo screen)
     {
+        if (items.Count == 0)
+        {
+            return;
+        }
+
         // Our shapes are built from triangles of either winding; none of them has a back to hide.
         Rlgl.DisableBackfaceCulling();
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var root = roots[i];
-            if (root.GetComponent<Canvas>() is { Enabled: true } canvas)
+            var item = items[i];
+            switch (item.Element)
             {
-                DrawTree(root, canvas.ScaleFor(screen), screen);
+                case UiImage image when image.Color.A > 0f && image.FillAmount > 0f:
+                    DrawImage(image, ToPixels(item.Pixels, screen));
+                    break;
+                case UiText label when label.Color.A > 0f && label.Text.Length > 0:
+                    DrawText(label, ToPixels(item.Pixels, screen), item.Scale);
+                    break;
+                default:
+                    break;
             }
         }
 
@@ -35,38 +43,9 @@ internal sealed class UiRenderer(SpritePainter sprites, TextPainter text)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static Rectangle ToPixels(ScreenRect rect, float scale, ScreenInfo screen) =>
-        new(rect.X * scale, screen.Height - (rect.YMax * scale), rect.Width * scale, rect.Height * scale);
-
-    private void DrawTree(SceneObject node, float scale, ScreenInfo screen)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case UiImage { Enabled: true } image when image.Color.A > 0f && image.FillAmount > 0f:
-                    DrawImage(image, ToPixels(image.Rect.RectIn(screen), scale, screen));
-                    break;
-                case UiText { Enabled: true } label when label.Color.A > 0f && label.Text.Length > 0:
-                    DrawText(label, ToPixels(label.Rect.RectIn(screen), scale, screen), scale);
-                    break;
-                default:
-                    break;
-            }
-        }
-
-        var children = node.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawTree(children[i].SceneObject, scale, screen);
-        }
-    }
+    /// <summary>The draw list's pixels have their origin bottom left; raylib's top left.</summary>
+    private static Rectangle ToPixels(ScreenRect pixels, ScreenInfo screen) =>
+        new(pixels.X, screen.Height - pixels.YMax, pixels.Width, pixels.Height);
 
     /// <summary>A partly filled image keeps its full shape and shows only its left part.</summary>
     private void DrawImage(UiImage image, Rectangle area)

@@ -1,39 +1,72 @@
 using System.Numerics;
 using Brontavel.Engine.Rendering;
-using Brontavel.Engine.UI;
 using Raylib_cs;
+using EngineTransform = Brontavel.Engine.Core.Transform;
 
 namespace Brontavel.Desktop.Rendering;
 
-/// <summary>Draws the labels that float in the 3-D scene, facing the viewer and shrinking with distance.</summary>
+/// <summary>
+/// Draws the labels that float in the 3-D scene as flat cards facing the viewer, inside the 3-D
+/// view and against its depth: what stands in front of a label, the character's body or its
+/// hammer, hides it, while the label itself hides nothing.
+/// </summary>
 internal sealed class WorldTextRenderer(TextPainter text)
 {
     private static readonly Vector2 Centred = new(0.5f, 0.5f);
     private static readonly Vector2[] ThinOutline = Ring(1f);
     private static readonly Vector2[] ThickOutline = Ring(2f);
 
-    public void Draw(List<WorldText> labels, Camera3D view, ScreenInfo screen)
+    /// <summary><paramref name="eye"/> is the camera the list was gathered for; <paramref name="view"/> the view drawn, shaken or not.</summary>
+    public void Draw(List<WorldLabel> labels, Camera3D view, EngineTransform eye)
     {
-        var forward = Vector3.Normalize(view.Target - view.Position);
-        var pixelsPerUnitAtOneMetre = screen.Height / (2f * MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f));
+        if (labels.Count == 0)
+        {
+            return;
+        }
+
+        LeftHandedView.Begin(view);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var forward = eye.Forward;
         for (var i = 0; i < labels.Count; i++)
         {
-            var label = labels[i];
-            var position = label.Position;
-            var depth = Vector3.Dot(position - view.Position, forward);
-            if (depth < 0.05f)
-            {
-                continue;
-            }
-
-            var projected = Raylib.GetWorldToScreenEx(position, view, screen.Width, screen.Height);
-
-            // The 3-D view is mirrored to the engine's handedness; raylib's projection is not.
-            projected.X = screen.Width - projected.X;
-            var pixels = label.Size * pixelsPerUnitAtOneMetre / depth;
-            var outline = pixels >= 28f ? ThickOutline : ThinOutline;
-            text.Draw(label.Text, bold: true, pixels, projected, Centred, RaylibConvert.ToColor(label.Color), outline, RaylibConvert.ToColor(label.Outline));
+            DrawOne(labels[i], view.Position, forward, eye.Right, eye.Up);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The card stands out of the label's point towards the viewer by the label's clearance, and
+    /// is scaled there so its letters are as tall on screen as at the point itself. Its depth axis
+    /// is flattened: raylib nudges each 2-D quad's depth a little, which would tilt the card.
+    /// </summary>
+    private void DrawOne(WorldLabel label, Vector3 viewer, Vector3 forward, Vector3 right, Vector3 up)
+    {
+        var toViewer = viewer - label.Position;
+        var distance = toViewer.Length();
+        var clearance = MathF.Min(label.Text.Clearance, distance * 0.5f);
+        var card = label.Position + (toViewer * (clearance / distance));
+        var cardDepth = Vector3.Dot(card - viewer, forward);
+        if (cardDepth <= 0f)
+        {
+            return;
+        }
+
+        var unitsPerPixel = label.Text.Size / label.Pixels * (cardDepth / label.Depth);
+        var placement = new Matrix4x4(
+            right.X * unitsPerPixel, right.Y * unitsPerPixel, right.Z * unitsPerPixel, 0f,
+            -up.X * unitsPerPixel, -up.Y * unitsPerPixel, -up.Z * unitsPerPixel, 0f,
+            0f, 0f, 0f, 0f,
+            card.X, card.Y, card.Z, 1f);
+        var outline = label.Pixels >= 28f ? ThickOutline : ThinOutline;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(placement));
+        text.Draw(label.Text.Text, bold: true, label.Pixels, Vector2.Zero, Centred, RaylibConvert.ToColor(label.Text.Color), outline, RaylibConvert.ToColor(label.Text.Outline));
+        Rlgl.PopMatrix();
     }
 
     /// <summary>The eight neighbours at <paramref name="width"/> pixels: copies there make an outline.</summary>

@@ -27,7 +27,7 @@ public sealed class SavingOffNotice : TimedNotice
     public static void Show(Scene scene, PreferenceAccess access)
     {
         var root = scene.CreateObject(RootName);
-        root.AddComponent<Canvas>();
+        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
         root.AddComponent<SavingOffNotice>();
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(960, 190));
         panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });

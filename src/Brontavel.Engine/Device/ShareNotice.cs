@@ -28,7 +28,7 @@ public sealed class ShareNotice : TimedNotice
         }
 
         var root = scene.CreateObject(RootName);
-        root.AddComponent<Canvas>();
+        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
         var notice = root.AddComponent<ShareNotice>();
 
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(900, 360));

@@ -15,5 +15,11 @@ public sealed class WorldText : Component
 
     public ColorRgba Outline { get; set; } = new(0, 0, 0, 0.8f);
 
+    /// <summary>
+    /// How far towards the viewer the label stands out of its point, in world units: a label in
+    /// the middle of a solid thing clears that thing's own surface, and is hidden only by what is in front of it.
+    /// </summary>
+    public float Clearance { get; set; }
+
     public Vector3 Position => Transform.Position;
 }

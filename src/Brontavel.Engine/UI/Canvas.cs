@@ -12,6 +12,9 @@ public sealed class Canvas : Component
 
     public float ReferenceHeight { get; set; } = 1920;
 
+    /// <summary>The layer the whole canvas draws in; a group inside it may lift part of it higher.</summary>
+    public UiLayer Layer { get; set; } = UiLayer.Hud;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFor(ScreenInfo screen) => MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
 

@@ -8,6 +8,7 @@ namespace Brontavel.Engine.UI;
 public sealed class UiEventSystem
 {
     private readonly List<UiElement> hits = [];
+    private readonly UiDrawOrder shown = new();
     private readonly ScreenInfo screen;
     private readonly InputState input;
     private readonly Func<Scene?> scene;
@@ -36,16 +37,10 @@ public sealed class UiEventSystem
             return 0;
         }
 
-        foreach (var root in open.Roots)
-        {
-            var canvas = root.GetComponent<Canvas>();
-            if (canvas is not null && root.ActiveSelf)
-            {
-                Collect(root, screenPosition / canvas.ScaleFor(screen), results);
-            }
-        }
-
-        results.Reverse();
+        shown.Collect(open, screen);
+        AddHits(shown.Dialogs, screenPosition, results);
+        AddHits(shown.Panels, screenPosition, results);
+        AddHits(shown.Hud, screenPosition, results);
         return results.Count;
     }
 
@@ -76,24 +71,15 @@ public sealed class UiEventSystem
         }
     }
 
-    private void Collect(SceneObject node, Vector2 canvasPoint, List<UiElement> results)
+    /// <summary>Last drawn is on top, so it is hit first.</summary>
+    private static void AddHits(List<UiDrawItem> layer, Vector2 screenPosition, List<UiElement> results)
     {
-        if (!node.ActiveSelf)
+        for (var i = layer.Count - 1; i >= 0; i--)
         {
-            return;
-        }
-
-        foreach (var component in node.Components)
-        {
-            if (component is UiElement { Enabled: true, BlocksPointer: true } element && element.Rect.RectIn(screen).Contains(canvasPoint))
+            if (layer[i] is { Element.BlocksPointer: true } item && item.Pixels.Contains(screenPosition))
             {
-                results.Add(element);
+                results.Add(item.Element);
             }
-        }
-
-        foreach (var child in node.Transform.Children)
-        {
-            Collect(child.SceneObject, canvasPoint, results);
         }
     }
 }

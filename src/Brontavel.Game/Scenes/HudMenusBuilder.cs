@@ -87,6 +87,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
         var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

@@ -28,6 +28,7 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
     public Upgrades Build(SceneObject canvas, PowerBar powerBar, RewardedVideoAdScene rewardAd)
     {
         var panel = ui.Image(canvas, "Upgrades", UiFactory.Top, new Vector2(0, -400), PanelSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         var upgrades = panel.AddComponent<Upgrades>();
         upgrades.powerBar = powerBar;
         upgrades.rewardAd = rewardAd;

@@ -136,6 +136,9 @@ public sealed class Disc : Component
         if (powerLabel is not null)
         {
             powerLabel.Text = Power < 0 ? "0" : Numbers.Text(Power);
+
+            // A knocked-out disc is out of play: its "0" would only fly off with it.
+            powerLabel.Enabled = Power > 0;
         }
     }
 

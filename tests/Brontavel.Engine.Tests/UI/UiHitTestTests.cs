@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.UI;
@@ -61,5 +63,43 @@ public class UiHitTestTests
 
         Assert.Equal(0, clicks);
         Assert.Equal(0, runtime.Ui.HitTest(centre, []));
+    }
+
+    public static TheoryData<string, Action<SceneObject>> HiddenParts => new()
+    {
+        { "its canvas is disabled", button => button.Parent!.Parent!.RequireComponent<Canvas>().Enabled = false },
+        { "its canvas's object is inactive", button => button.Parent!.Parent!.SetActive(false) },
+        { "its parent is inactive", button => button.Parent!.SetActive(false) },
+        { "it is inactive", button => button.SetActive(false) },
+        { "its image is disabled", button => button.RequireComponent<UiImage>().Enabled = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenParts))]
+    public void WhatIsNotDrawnTakesNoPress(string when, Action<SceneObject> hide)
+    {
+        var clicks = 0;
+        SceneObject button = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var group = scene.CreateObject("Group", canvas);
+            group.AddComponent(new UiRect().Stretch());
+            button = scene.CreateObject("Button", group);
+            button.AddComponent(new UiRect { SizeDelta = new(400, 400) });
+            button.AddComponent<UiImage>();
+            button.AddComponent<UiButton>().AddClickHandler(() => clicks++);
+        });
+        var centre = new Vector2(270, 480);
+        var drawn = new FrameDrawList();
+
+        hide(button);
+        drawn.Collect(runtime.Scene, runtime.Screen);
+        runtime.Input.QueuePointerDown(centre);
+        runtime.RunFrame(TestWorld.Step);
+
+        Assert.True(drawn.Ui.Hud.Count == 0, $"drawn although {when}");
+        Assert.True(clicks == 0 && runtime.Ui.HitTest(centre, []) == 0, $"pressed although {when}");
     }
 }

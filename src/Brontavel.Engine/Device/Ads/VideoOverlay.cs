@@ -35,7 +35,7 @@ public sealed class VideoOverlay
     internal static VideoOverlay Create(Scene scene, Action onClose)
     {
         var root = scene.CreateObject(RootName);
-        root.AddComponent<Canvas>();
+        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
 
         var backdrop = scene.CreateObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().Stretch();

@@ -1,0 +1,72 @@
+using Brontavel.Engine.Core;
+
+namespace Brontavel.Engine.UI;
+
+/// <summary>
+/// The open scene's UI in the order it is drawn: layer by layer (HUD, panels, dialogs); inside a
+/// layer canvas by canvas, each depth first in child order, so later siblings and children land on
+/// top. Hit-testing walks the same order backwards, so what is drawn on top is pressed first.
+/// </summary>
+public sealed class UiDrawOrder
+{
+    public List<UiDrawItem> Hud { get; } = [];
+
+    public List<UiDrawItem> Panels { get; } = [];
+
+    public List<UiDrawItem> Dialogs { get; } = [];
+
+    public List<UiDrawItem> In(UiLayer layer) => layer switch
+    {
+        UiLayer.Hud => Hud,
+        UiLayer.Panel => Panels,
+        _ => Dialogs,
+    };
+
+    public void Collect(Scene scene, ScreenInfo screen)
+    {
+        Hud.Clear();
+        Panels.Clear();
+        Dialogs.Clear();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponent<Canvas>() is { } canvas && UiVisibility.IsOpen(canvas))
+            {
+                Walk(roots[i], canvas.Layer, canvas.ScaleFor(screen), screen);
+            }
+        }
+    }
+
+    private void Walk(SceneObject node, UiLayer layer, float scale, ScreenInfo screen)
+    {
+        if (!UiVisibility.IsShown(node))
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiLayerGroup { Enabled: true } group)
+            {
+                layer = group.Layer;
+            }
+        }
+
+        var items = In(layer);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement element && UiVisibility.IsShown(element))
+            {
+                var rect = element.Rect.RectIn(screen);
+                items.Add(new UiDrawItem(element, new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale), scale, layer));
+            }
+        }
+
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i].SceneObject, layer, scale, screen);
+        }
+    }
+}
