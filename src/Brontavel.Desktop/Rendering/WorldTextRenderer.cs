@@ -40,16 +40,13 @@ internal sealed class WorldTextRenderer(TextPainter text)
     }
 
     /// <summary>
-    /// The card stands out of the label's point towards the viewer by the label's clearance, and
+    /// The card stands where the draw list put it, between the viewer and the label's point, and
     /// is scaled there so its letters are as tall on screen as at the point itself. Its depth axis
     /// is flattened: raylib nudges each 2-D quad's depth a little, which would tilt the card.
     /// </summary>
     private void DrawOne(WorldLabel label, Vector3 viewer, Vector3 forward, Vector3 right, Vector3 up)
     {
-        var toViewer = viewer - label.Position;
-        var distance = toViewer.Length();
-        var clearance = MathF.Min(label.Text.Clearance, distance * 0.5f);
-        var card = label.Position + (toViewer * (clearance / distance));
+        var card = label.Card;
         var cardDepth = Vector3.Dot(card - viewer, forward);
         if (cardDepth <= 0f)
         {

@@ -15,6 +15,10 @@ public sealed class FrameDrawList
     // Nearer than this a label is at or behind the viewer's eye.
     private const float NearestLabel = 0.05f;
 
+    // What a label floats on is measured once a frame, however many labels float on it.
+    private SceneObject? measured;
+    private Bounds measuredBounds;
+
     private static readonly DrawPass[] Order = [DrawPass.World, DrawPass.WorldLabels, DrawPass.Hud, DrawPass.Panels, DrawPass.Dialogs];
 
     public static ReadOnlySpan<DrawPass> Passes => Order;
@@ -51,6 +55,7 @@ public sealed class FrameDrawList
         Translucent.Clear();
         Particles.Clear();
         Labels.Clear();
+        measured = null;
         Light = null;
         Camera = scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
 
@@ -104,8 +109,63 @@ public sealed class FrameDrawList
             var depth = Vector3.Dot(position - eye, forward);
             if (depth >= NearestLabel)
             {
-                Labels.Add(new WorldLabel(label, position, depth, label.Size * pixelsAtOneUnit / depth));
+                var card = label.ClearOf is { IsDestroyed: false } clearOf ? InFrontOf(clearOf, eye, position, label.Size) : position;
+                Labels.Add(new WorldLabel(label, position, card, depth, label.Size * pixelsAtOneUnit / depth));
             }
+        }
+    }
+
+    /// <summary>
+    /// Where the line from the eye to <paramref name="point"/> enters the box around everything
+    /// under <paramref name="clearOf"/>, a little nearer the eye; the point itself if the eye is in the box.
+    /// </summary>
+    private Vector3 InFrontOf(SceneObject clearOf, Vector3 eye, Vector3 point, float margin)
+    {
+        if (measured != clearOf)
+        {
+            measured = clearOf;
+            measuredBounds = new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            Enclose(clearOf);
+        }
+
+        var line = point - eye;
+        var entry = 0f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var along = line[axis];
+            if (MathF.Abs(along) > 1e-6f)
+            {
+                var near = ((along > 0f ? measuredBounds.Min[axis] : measuredBounds.Max[axis]) - eye[axis]) / along;
+                entry = MathF.Max(entry, near);
+            }
+        }
+
+        var length = line.Length();
+        var towardsEye = length > 0f ? MathF.Max(0f, (entry * length) - margin) / length : 0f;
+        return entry <= 0f || entry >= 1f ? point : eye + (line * towardsEye);
+    }
+
+    private void Enclose(SceneObject node)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { Enabled: true } renderer)
+            {
+                var box = renderer.Bounds;
+                measuredBounds = new Bounds(Vector3.Min(measuredBounds.Min, box.Min), Vector3.Max(measuredBounds.Max, box.Max));
+            }
+        }
+
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Enclose(children[i].SceneObject);
         }
     }
 }

@@ -16,10 +16,10 @@ public sealed class WorldText : Component
     public ColorRgba Outline { get; set; } = new(0, 0, 0, 0.8f);
 
     /// <summary>
-    /// How far towards the viewer the label stands out of its point, in world units: a label in
-    /// the middle of a solid thing clears that thing's own surface, and is hidden only by what is in front of it.
+    /// The thing the label floats on, taken whole (a stack, not just its own disc): the label is
+    /// drawn in front of all of it, so only what stands between it and the viewer hides it.
     /// </summary>
-    public float Clearance { get; set; }
+    public SceneObject? ClearOf { get; set; }
 
     public Vector3 Position => Transform.Position;
 }

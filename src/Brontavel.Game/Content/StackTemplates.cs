@@ -24,13 +24,11 @@ internal static class StackTemplates
         body.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f, Material = material });
         disc.discProp = body;
 
-        // The label rides on the body, which the physics moves, so it goes wherever the disc flies or
-        // falls. It stands clear of the disc's own curved front even from a camera looking down at it.
+        // The label rides on the body, which the physics moves, so it goes wherever the disc flies or falls.
         var label = new SceneObject("PowerLabel");
         label.Transform.SetParent(body.Transform, keepWorldPosition: false);
         disc.powerLabel = label.AddComponent<WorldText>();
         disc.powerLabel.Size = 0.38f * Arena.Scale;
-        disc.powerLabel.Clearance = DiscRadius * 1.25f;
 
         // Sparks fly from the face the hammer meets; the hit zone shows them at each blow.
         var sparks = new SceneObject("ImpactParticles");

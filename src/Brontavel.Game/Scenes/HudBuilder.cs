@@ -80,7 +80,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         PowerBar = root.AddComponent<PowerBar>();
 
         // A dark backing keeps the bar's white figures readable over a snowfield as over grass.
-        ui.Image(root, "Backing", UiFactory.Middle, new Vector2(0, 20), new Vector2(TrackLength + 80, 320), Palette.PanelDark.WithAlpha(0.55f), Sprites.Panel).BlocksPointer = false;
+        // Solid: through a see-through backing the world below, a shatter's pieces above all, reads as lying on the bar.
+        ui.Image(root, "Backing", UiFactory.Middle, new Vector2(0, 20), new Vector2(TrackLength + 80, 320), Palette.PanelDark.WithAlpha(1), Sprites.Panel).BlocksPointer = false;
         var track = ui.Image(root, "Track", UiFactory.Middle, Vector2.Zero, new Vector2(TrackLength, 70), Palette.TrackBlue, Sprites.Bar).SceneObject;
         ui.Image(track, "Sweet Spot", UiFactory.Middle, Vector2.Zero, new Vector2(140, 56), Palette.TrackCentre, Sprites.Bar);
         ui.Image(track, "Low End", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(100, 56), Palette.TrackEnd, Sprites.Bar);

@@ -65,6 +65,30 @@ public class FrameDrawListTests
         Assert.Equal(0.5f * pixelsAtOneUnit / 8f, shown.Pixels, 3);
     }
 
+    [Fact]
+    public void ALabelOnAStackIsDrawnInFrontOfTheWholeStackOnTheLineToItsPoint()
+    {
+        SceneObject stack = null!;
+        var runtime = TestWorld.Open(scene =>
+        {
+            LookingAlongZ(scene);
+            stack = scene.CreateObject("Stack");
+            var front = scene.CreateCube(stack);
+            front.Transform.Position = new Vector3(0, 1, 6);
+            var pushed = scene.CreateCube(stack);
+            pushed.Transform.Position = new Vector3(0.5f, 0, 7);
+            scene.CreateObject("Label", pushed).AddComponent(new WorldText { Text = "9", ClearOf = stack });
+        });
+        var list = new FrameDrawList();
+
+        list.Collect(runtime.Scene, runtime.Screen);
+
+        var shown = Assert.Single(list.Labels);
+        Assert.True(shown.Card.Z < 5.5f, $"the label is drawn at {shown.Card}, inside the stack whose front is at z 5.5");
+        Assert.True(shown.Card.Z > 5f, $"the label is drawn at {shown.Card}, far in front of the stack");
+        Assert.Equal(0f, Vector3.Cross(shown.Card, shown.Position).Length(), 4);
+    }
+
     public static TheoryData<string, Action<WorldText>> HiddenLabels => new()
     {
         { "disabled", label => label.Enabled = false },
