@@ -15,6 +15,9 @@ public sealed class Canvas : Component
     /// <summary>The layer the whole canvas draws in; a group inside it may lift part of it higher.</summary>
     public UiLayer Layer { get; set; } = UiLayer.Hud;
 
+    /// <summary>Inside its layer a canvas with a higher order draws over one with a lower; equal orders keep the scene's order.</summary>
+    public int SortOrder { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFor(ScreenInfo screen) => MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
 

@@ -14,10 +14,14 @@ public class FrameDrawListTests
     {
         var runtime = TestWorld.Open(scene =>
         {
-            // Built upside down: the dialog's canvas first, a panel before the HUD button it must cover.
+            // Built upside down: the dialogs' canvases first, the top one before the other, a panel
+            // before the HUD button it must cover.
             var notices = scene.CreateObject("Notices");
-            notices.AddComponent(new Canvas { Layer = UiLayer.Dialog });
+            notices.AddComponent(new Canvas { Layer = UiLayer.Dialog, SortOrder = 1 });
             Element(scene, notices, "Notice");
+            var toasts = scene.CreateObject("Toasts");
+            toasts.AddComponent(new Canvas { Layer = UiLayer.Dialog });
+            Element(scene, toasts, "Toast");
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var panel = Element(scene, canvas, "Panel");
@@ -34,10 +38,10 @@ public class FrameDrawListTests
 
         list.Collect(runtime.Scene, runtime.Screen);
 
-        Assert.Equal(["Cube", "7", "HudButton", "Panel", "PanelButton", "Notice"], Sequence(list));
+        Assert.Equal(["Cube", "7", "HudButton", "Panel", "PanelButton", "Toast", "Notice"], Sequence(list));
         var hits = new List<UiElement>();
         runtime.Ui.HitTest(new Vector2(270, 480), hits);
-        Assert.Equal(["Notice", "PanelButton", "Panel", "HudButton"], hits.Select(h => h.SceneObject.Name));
+        Assert.Equal(["Notice", "Toast", "PanelButton", "Panel", "HudButton"], hits.Select(h => h.SceneObject.Name));
     }
 
     [Fact]
