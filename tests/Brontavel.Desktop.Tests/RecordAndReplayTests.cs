@@ -38,7 +38,7 @@ public sealed class RecordAndReplayTests : IDisposable
     {
         var data = Path.Combine(folder.FullName, "data");
         await BrontavelProcess.Run(inWindow: false, "--headless", "--autoplay", "--seed", "11", "--seconds", "3", "--record", Recording, "--data-dir", Path.Combine(folder.FullName, "recorded"));
-        var lines = await File.ReadAllLinesAsync(Recording);
+        var lines = await File.ReadAllLinesAsync(Recording, TestContext.Current.CancellationToken);
         var extra = new List<string>();
         switch (fault)
         {
@@ -46,16 +46,16 @@ public sealed class RecordAndReplayTests : IDisposable
                 File.Delete(Recording);
                 break;
             case "cut short":
-                await File.WriteAllLinesAsync(Recording, lines[..^1]);
+                await File.WriteAllLinesAsync(Recording, lines[..^1], TestContext.Current.CancellationToken);
                 break;
             case "an unknown input":
-                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]]);
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]], TestContext.Current.CancellationToken);
                 break;
             case "a frame out of order":
-                await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]]);
+                await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]], TestContext.Current.CancellationToken);
                 break;
             case "not a recording":
-                await File.WriteAllTextAsync(Recording, "hello\n");
+                await File.WriteAllTextAsync(Recording, "hello\n", TestContext.Current.CancellationToken);
                 break;
             case "other saved progress":
                 await BrontavelProcess.Run(inWindow: false, "prefs", "set", "brontavel_level", "4", "--data-dir", data);
@@ -64,7 +64,7 @@ public sealed class RecordAndReplayTests : IDisposable
                 extra.AddRange(options.Split(' '));
                 break;
             default:
-                await File.WriteAllLinesAsync(Recording, [fault, .. lines[1..]]);
+                await File.WriteAllLinesAsync(Recording, [fault, .. lines[1..]], TestContext.Current.CancellationToken);
                 break;
         }
 
