@@ -15,7 +15,7 @@ namespace Brontavel.Engine;
 /// One run of the game: the clock, the services components use, the scene list, and the frame
 /// loop. Hosts (the window, the headless runner, tests) drive it one frame at a time.
 /// </summary>
-public sealed class EngineRuntime
+public sealed class EngineRuntime : IDisposable
 {
     public EngineRuntime(IReadOnlyList<SceneDefinition> scenes, ulong seed, DeviceServices? device = null)
     {
@@ -66,6 +66,8 @@ public sealed class EngineRuntime
     public LocalAdService Ads { get; }
 
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is open yet.");
+
+    public void Dispose() => Scenes.Dispose();
 
     /// <summary>Opens the first scene; it is built at once and plays from the next frame.</summary>
     public void Open(int sceneIndex)

@@ -47,9 +47,9 @@ public sealed class GameHost : IDisposable
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
         Runtime.Log.AddSink(Captured);
-        if (options.LogToConsole)
+        if (options.LogTo is { } writer)
         {
-            Runtime.Log.AddSink(new ConsoleLogSink());
+            Runtime.Log.AddSink(new TextWriterLogSink(writer));
         }
 
         fileLog = OpenLogFile(options.DataDirectory, Runtime.Log);
@@ -172,6 +172,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        Runtime.Dispose();
         Store.Dispose();
         fileLog?.Dispose();
     }

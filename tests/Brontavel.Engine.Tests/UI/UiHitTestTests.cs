@@ -13,7 +13,7 @@ public class UiHitTestTests
     public void AnElementAnchoredToTheTopIsHitThereAtAnyScreenSize(int width, int height, float x, float y, bool hit)
     {
         var clicks = 0;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -39,7 +39,7 @@ public class UiHitTestTests
     {
         var clicks = 0;
         UiButton button = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
