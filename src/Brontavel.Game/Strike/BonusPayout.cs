@@ -7,7 +7,7 @@ namespace Brontavel.Game.Strike;
 
 /// <summary>
 /// Says on the won panel how the bonus reading becomes the coins paid: half of it, so a reading
-/// of 168 reads "168 × 50% = 84". Written again only when a strike sets a new reading.
+/// of 168 reads "168 x 50% = 84". Written again only when a strike sets a new reading.
 /// </summary>
 public sealed class BonusPayout : Component
 {
@@ -27,6 +27,6 @@ public sealed class BonusPayout : Component
         }
 
         shownReading = bonus.desiredNumber;
-        payoutText.Text = Numbers.Text((int)shownReading) + " × " + Numbers.Text(PaidPercent) + "% = " + Numbers.Text(PlayerSetting.Bonus) + " COINS";
+        payoutText.Text = Numbers.Text((int)shownReading) + " x " + Numbers.Text(PaidPercent) + "% = " + Numbers.Text(PlayerSetting.Bonus) + " COINS";
     }
 }
