@@ -33,16 +33,18 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-180, 130), hud.soundOnSprite);
-        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(180, 130), hud.vibrationOnSprite);
-        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 250), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
-        hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
+        // The switches sit in a row under the title, with room beside them for a third; the band
+        // between them and the buttons is kept free for more rows of settings.
+        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-180, 150), hud.soundOnSprite);
+        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(180, 150), hud.vibrationOnSprite);
+        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
+        hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
     {
-        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(170, 170)).SceneObject;
+        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(150, 150)).SceneObject;
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
