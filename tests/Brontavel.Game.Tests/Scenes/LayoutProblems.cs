@@ -99,10 +99,8 @@ public static class LayoutProblems
         {
             if (component is UiElement { Enabled: true } element && IsVisible(element))
             {
-                var rect = element.Rect.RectIn(screen);
-                var pixels = new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
-                var coversScreen = pixels.X <= 0 && pixels.Y <= 0 && pixels.XMax >= screen.Width && pixels.YMax >= screen.Height;
-                if (!coversScreen)
+                var pixels = InPixels(element, scale, screen);
+                if (!SpansScreen(pixels, screen))
                 {
                     pieces.Add(new Piece(element, node, PathOf(node), GroupOf(node, root), pixels));
                 }
@@ -114,6 +112,17 @@ public static class LayoutProblems
             Collect(child.SceneObject, root, scale, screen, pieces);
         }
     }
+
+    /// <summary>Where the window draws an element of a canvas at <paramref name="scale"/>, in pixels.</summary>
+    public static ScreenRect InPixels(UiElement element, float scale, ScreenInfo screen)
+    {
+        var rect = element.Rect.RectIn(screen);
+        return new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+    }
+
+    /// <summary>A shade or a cover: it reaches every edge of the screen.</summary>
+    public static bool SpansScreen(ScreenRect pixels, ScreenInfo screen) =>
+        pixels.X <= 0 && pixels.Y <= 0 && pixels.XMax >= screen.Width && pixels.YMax >= screen.Height;
 
     private static bool IsVisible(UiElement element) => element switch
     {

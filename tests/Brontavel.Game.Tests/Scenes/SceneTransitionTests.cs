@@ -85,9 +85,7 @@ public class SceneTransitionTests
             var scale = canvas.ScaleFor(screen);
             foreach (var image in Tree(root).Select(node => node.GetComponent<UiImage>()).OfType<UiImage>())
             {
-                var rect = image.Rect.RectIn(screen);
-                var spans = rect.X * scale <= 0 && rect.Y * scale <= 0 && rect.XMax * scale >= screen.Width && rect.YMax * scale >= screen.Height;
-                if (image.Enabled && image.SceneObject.ActiveInHierarchy && spans)
+                if (image.Enabled && image.SceneObject.ActiveInHierarchy && LayoutProblems.SpansScreen(LayoutProblems.InPixels(image, scale, screen), screen))
                 {
                     alpha = MathF.Max(alpha, image.Color.A);
                 }
