@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device;
+using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.UI;
@@ -160,6 +161,9 @@ public sealed class GameHost : IDisposable
     }
 
     public void Back() => Runtime.Input.QueueBack();
+
+    /// <summary>A key or pad button pressed, seen by the next frame, as a window would report it.</summary>
+    public void Key(InputKey key) => Runtime.Input.QueueKey(key);
 
     public void Focus(bool hasFocus) => Runtime.Input.QueueFocus(hasFocus);
 

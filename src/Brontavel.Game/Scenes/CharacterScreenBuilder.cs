@@ -33,6 +33,8 @@ internal static class CharacterScreenBuilder
 
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("Canvas");
+        // A menu screen: the keys' focus starts on its first button.
+        canvas.AddComponent<ModalPanel>();
         var safe = ui.Rect(canvas, "SafeArea", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
         safe.AddComponent<SafeAreaFitter>();
         ui.Text(safe, "Title", UiFactory.Top, new Vector2(0, -120), new Vector2(1000, 130), "CHARACTERS", 100, Palette.Ink);

@@ -144,6 +144,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
         var panel = ui.Image(canvas, "LevelComplete", UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
+        // The level is over: only the panel's own buttons lead on.
+        panel.AddComponent<ModalPanel>();
         panel.SetActive(false);
         Hud.levelCompletePanel = panel;
         var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;

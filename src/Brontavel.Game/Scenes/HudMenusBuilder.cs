@@ -83,10 +83,11 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.specialPanel!.AddComponent<UiButton>().AddClickHandler(() => level().HitMavrok());
     }
 
-    /// <summary>A centred panel with a title, hidden until asked for; it covers the playfield so taps stop there.</summary>
+    /// <summary>A centred panel with a title, hidden until asked for; while it shows, nothing behind it takes a press.</summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
         var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

@@ -42,6 +42,8 @@ internal static class StartScreenBuilder
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("Canvas");
+        // A menu screen: the keys' focus starts on its first button.
+        canvas.AddComponent<ModalPanel>();
         ui.Text(canvas, "Title Shadow", UiFactory.Top, new Vector2(6, -238), new Vector2(1040, 190), "BRONTAVEL", 170, TitleShadow);
         ui.Text(canvas, "Title", UiFactory.Top, new Vector2(0, -230), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);
         ui.Text(canvas, "Tagline", UiFactory.Top, new Vector2(0, -360), new Vector2(1000, 70), "TIME THE TAP. SWING THE HAMMER.", 46, Palette.Ink);

@@ -36,6 +36,7 @@ public sealed class VideoOverlay
     {
         var root = scene.CreateObject(RootName);
         root.AddComponent<Canvas>();
+        root.AddComponent<ModalPanel>();
 
         var backdrop = scene.CreateObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().Stretch();
