@@ -36,14 +36,19 @@ internal static class FocusOrder
     /// <summary>The index of the nearest target ahead of <paramref name="from"/> in <paramref name="direction"/>, or -1.</summary>
     public static int Nearest(List<FocusTarget> targets, int from, Vector2 direction)
     {
-        var origin = targets[from].Area.Center;
+        var area = targets[from].Area;
+        var origin = area.Center;
+
+        // Ahead means the middle lies past this button's edge, so a wide button's neighbours above
+        // it are not also to its side.
+        var reach = (MathF.Abs(direction.X) * area.Width * 0.5f) + (MathF.Abs(direction.Y) * area.Height * 0.5f);
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < targets.Count; i++)
         {
             var offset = targets[i].Area.Center - origin;
             var along = Vector2.Dot(offset, direction);
-            if (i == from || along <= 0)
+            if (i == from || along <= reach)
             {
                 continue;
             }
