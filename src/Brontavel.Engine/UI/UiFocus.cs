@@ -8,7 +8,8 @@ namespace Brontavel.Engine.UI;
 /// Play without a mouse: keys and pad buttons move a focus over the open scene's buttons and
 /// press the focused one. The ring shows only once a key is used, and a mouse move or press
 /// hides it again. While a modal panel is open the focus stays inside it, on its first button
-/// unless the player moves it; when the panel closes, the focus goes back where it was.
+/// (or the one marked <see cref="FocusFirst"/>) unless the player
+/// moves it; when the panel closes, the focus goes back where it was.
 /// </summary>
 public sealed class UiFocus
 {
@@ -18,6 +19,9 @@ public sealed class UiFocus
     private readonly InputState input;
     private readonly Func<Scene?> scene;
     private UiButton? returnTo;
+
+    // The panel put the focus where it is, not the player: it may move to the panel's first choice when that shows.
+    private bool placedByPanel;
 
     internal UiFocus(ScreenInfo screen, InputState input, Func<Scene?> scene)
     {
@@ -98,14 +102,16 @@ public sealed class UiFocus
             if (Focused is null && IndexOf(returnTo) >= 0)
             {
                 Focused = returnTo;
+                placedByPanel = false;
             }
 
             returnTo = null;
         }
 
-        if (Focused is null && modal is not null && targets.Count > 0)
+        if (modal is not null && (Focused is null || placedByPanel) && targets.Count > 0)
         {
-            Focused = targets[0].Button;
+            Focused = FirstChoice();
+            placedByPanel = true;
         }
 
         if (Focused is null)
@@ -180,6 +186,19 @@ public sealed class UiFocus
         }
     }
 
+    private UiButton FirstChoice()
+    {
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].Button.GetComponent<FocusFirst>() is not null)
+            {
+                return targets[i].Button;
+            }
+        }
+
+        return targets[0].Button;
+    }
+
     private int IndexOf(UiButton button)
     {
         for (var i = 0; i < targets.Count; i++)
@@ -200,6 +219,7 @@ public sealed class UiFocus
             return;
         }
 
+        placedByPanel = false;
         var at = Focused is null ? (by > 0 ? -1 : 0) : IndexOf(Focused);
         Focused = targets[(at + by + targets.Count) % targets.Count].Button;
     }
@@ -211,6 +231,7 @@ public sealed class UiFocus
             return;
         }
 
+        placedByPanel = false;
         if (Focused is null)
         {
             Focused = targets[0].Button;

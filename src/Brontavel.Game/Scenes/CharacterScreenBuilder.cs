@@ -44,6 +44,10 @@ internal static class CharacterScreenBuilder
 
         claim.buttonSelect = ui.Button(safe, "Select", UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "SELECT", Palette.ButtonGreen, claim.SelectCharacter).SceneObject;
         claim.buttonClaim = BuildBuyButton(ui, safe, claim);
+
+        // Whichever of select and buy shows is where the keys' focus starts.
+        claim.buttonSelect.AddComponent<FocusFirst>();
+        claim.buttonClaim.AddComponent<FocusFirst>();
         claim.buttonContinue = ui.Button(safe, "Continue", UiFactory.Bottom, new Vector2(0, 210), new Vector2(520, 120), "CONTINUE", Palette.ButtonBlue, claim.LoadNextLevel);
         claim.characters = BuildCharacters(scene, claim.buttonClaim);
 

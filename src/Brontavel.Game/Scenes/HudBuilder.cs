@@ -163,6 +163,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(60, 100), new Vector2(300, 100), "0", 80, ColorRgba.White, TextAlignment.Left);
         Hud.continueButton = ui.Button(panel, "Continue", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
         Hud.retryButton = ui.Button(panel, "Retry", UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
+
+        // Carrying on is what most want: the keys' focus goes there once it shows, not to a video offer.
+        Hud.continueButton.AddComponent<FocusFirst>();
+        Hud.retryButton.AddComponent<FocusFirst>();
     }
 
     private void BuildIndicator(SceneObject won)

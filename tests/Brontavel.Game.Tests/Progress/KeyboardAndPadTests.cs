@@ -151,7 +151,7 @@ public class KeyboardAndPadTests
     }
 
     [Fact]
-    public void AKeyboardPlayerGoesThroughTheWonPanelToTheNextLevel()
+    public void AKeyboardPlayersFocusGoesToContinueOnceItShowsAndEnterGoesOn()
     {
         using var game = TestGame.InLevel();
         var host = game.Host;
@@ -165,7 +165,6 @@ public class KeyboardAndPadTests
         Assert.True(host.Runtime.Focus.IsRingShown);
 
         host.RunFor(2.6f);
-        PressKeys(host, "Down");
         Assert.Equal("Canvas/LevelComplete/Continue", PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "Enter");
         host.RunFrames(3);
@@ -201,13 +200,14 @@ public class KeyboardAndPadTests
         host.Step();
         Assert.Equal(GameSceneIndex.CharacterScreen, host.Scene.BuildIndex);
         var claim = host.Require<CharacterClaim>();
+        Assert.Equal("Canvas/SafeArea/Select", PathOf(host.Runtime.Focus.Focused));
 
         PressKeys(host, "PadRight");
         Assert.Equal("Canvas/SafeArea/Next", PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "PadA");
         Assert.Equal(1, claim.CurrentCharacterIndex);
 
-        PressKeys(host, "PadDown PadDown PadDown");
+        PressKeys(host, "PadDown PadDown");
         Assert.Equal("Canvas/SafeArea/Continue", PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "PadA");
         host.Step();
