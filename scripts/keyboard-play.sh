@@ -1,7 +1,8 @@
 #!/bin/bash
 # Plays without a mouse in a real window under Xvfb, by xdotool key presses alone: from the start
 # screen into level 1, into the settings to turn the sound off and out again, strikes with Space
-# until the level is won, and on through the won panel with Enter. Screenshots of every step go to OUT_DIR.
+# until the level is won, and on through the won panel with Enter; last, a mouse move takes the
+# ring away. Screenshots of every step go to OUT_DIR.
 # The saved progress starts with a strong hammer and deep health, so a handful of strikes wins
 # whatever the timing. Needs xvfb-run, xdotool and imagemagick; run after
 # `dotnet build Brontavel.slnx -c Release`. Usage: scripts/keyboard-play.sh OUT_DIR
@@ -40,11 +41,14 @@ done
 sleep 1; shot 10-won-panel
 sleep 2.5; shot 11-continue-shown-and-ringed
 press Return; sleep 3; shot 12-next-level
+# The ring is for keys only: a mouse move takes it away (Xvfb starts the pointer in the middle).
+press Tab; shot 13-coins-button-ringed
+xdotool mousemove --window "$w" 120 300; sleep 0.4; shot 14-mouse-moved-ring-gone
 DRIVE
 chmod +x "$work/drive.sh"
 
 cd "$work"
-xvfb-run -a -s "-screen 0 540x960x24" sh -c "./drive.sh '$out' & dotnet '$program' --data-dir data --seconds 48 --seed 5" >/dev/null 2>&1 || true
+xvfb-run -a -s "-screen 0 540x960x24" sh -c "./drive.sh '$out' & dotnet '$program' --data-dir data --seconds 52 --seed 5" >/dev/null 2>&1 || true
 grep -E 'started|won|lost' data/brontavel.log || echo 'no level was played'
 echo "saved: $(dotnet "$program" prefs get brontavel_level --data-dir data) level, sound $(dotnet "$program" prefs get brontavel_sound --data-dir data)"
 ls "$out"
