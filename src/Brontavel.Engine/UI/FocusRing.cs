@@ -31,7 +31,7 @@ internal sealed class FocusRing
 
     public void Show(UiButton button, ScreenInfo screen)
     {
-        var canvas = CanvasRoot(button.SceneObject);
+        var canvas = button.SceneObject.Root;
         if (root is null || root.IsDestroyed || root.Scene != canvas.Scene)
         {
             Build(canvas);
@@ -49,17 +49,6 @@ internal sealed class FocusRing
         area!.AnchoredPosition = new Vector2(rect.X - margin, rect.Y - margin);
         area.SizeDelta = new Vector2(rect.Width + (2 * margin), rect.Height + (2 * margin));
         root.SetActive(true);
-    }
-
-    private static SceneObject CanvasRoot(SceneObject node)
-    {
-        var top = node;
-        while (top.Parent is not null)
-        {
-            top = top.Parent;
-        }
-
-        return top;
     }
 
     private void Build(SceneObject canvas)

@@ -41,18 +41,7 @@ internal static class ModalLayer
             }
         }
 
-        return IndexOfRoot(RootOf(node)) > IndexOfRoot(RootOf(panel));
-    }
-
-    private static SceneObject RootOf(SceneObject node)
-    {
-        var root = node;
-        while (root.Parent is not null)
-        {
-            root = root.Parent;
-        }
-
-        return root;
+        return IndexOfRoot(node.Root) > IndexOfRoot(panel.Root);
     }
 
     private static int IndexOfRoot(SceneObject root)

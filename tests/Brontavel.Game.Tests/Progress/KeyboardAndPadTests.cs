@@ -81,7 +81,7 @@ public class KeyboardAndPadTests
         var host = game.Host;
         if (pointerOnAButton)
         {
-            host.Runtime.Input.MovePointer(CentreOf(host, "Canvas/CharacterButton"));
+            host.Runtime.Input.MovePointer(host.CentreOf("Canvas/CharacterButton"));
             host.Step();
         }
 
@@ -125,7 +125,7 @@ public class KeyboardAndPadTests
         host.Press("Canvas/SettingsButton");
         host.RunFrames(2);
         Assert.False(host.Runtime.Focus.IsRingShown);
-        Assert.False(host.Scene.Find("Canvas/" + "Focus Ring") is { ActiveSelf: true });
+        Assert.False(host.Scene.Find("Canvas/Focus Ring") is { ActiveSelf: true });
 
         PressKeys(host, "Down");
         var ring = host.Find("Canvas/Focus Ring").RequireComponent<UiRect>().RectIn(host.Runtime.Screen);
@@ -134,7 +134,7 @@ public class KeyboardAndPadTests
         Assert.True(ring.X < sound.X && ring.Y < sound.Y && ring.XMax > sound.XMax && ring.YMax > sound.YMax, $"the ring {ring} is not round the button {sound}");
         Assert.Same(host.Find("Canvas").Transform.Children[^1], host.Find("Canvas/Focus Ring").Transform);
 
-        var titleOfPanel = CentreOf(host, "Canvas/Settings/Title");
+        var titleOfPanel = host.CentreOf("Canvas/Settings/Title");
         if (pressRatherThanMove)
         {
             host.Tap(titleOfPanel);
@@ -223,13 +223,6 @@ public class KeyboardAndPadTests
             host.Key(Enum.Parse<InputKey>(key));
             host.Step();
         }
-    }
-
-    private static System.Numerics.Vector2 CentreOf(GameHost host, string path)
-    {
-        var target = host.Find(path);
-        var scale = host.Find("Canvas").RequireComponent<Canvas>().ScaleFor(host.Runtime.Screen);
-        return target.RequireComponent<UiRect>().RectIn(host.Runtime.Screen).Center * scale;
     }
 
     private static string? PathOf(UiButton? button)
