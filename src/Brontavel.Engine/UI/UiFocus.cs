@@ -8,8 +8,8 @@ namespace Brontavel.Engine.UI;
 /// Play without a mouse: keys and pad buttons move a focus over the open scene's buttons and
 /// press the focused one. The ring shows only once a key is used, and a mouse move or press
 /// hides it again. While a modal panel is open the focus stays inside it, on its first button
-/// (or the one marked <see cref="FocusFirst"/>) unless the player
-/// moves it; when the panel closes, the focus goes back where it was.
+/// (or the one marked <see cref="FocusFirst"/>) unless the player moves it; when the last panel
+/// closes, the focus goes back where it was.
 /// </summary>
 public sealed class UiFocus
 {

@@ -1,4 +1,5 @@
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting;
@@ -172,6 +173,30 @@ public class KeyboardAndPadTests
         Assert.Equal(2, PlayerSetting.Level);
         Assert.Equal(1, host.Scene.BuildIndex);
         Assert.True(host.Require<Level>().IsInitialized);
+    }
+
+    [Fact]
+    public void AVideoTakesTheFocusFromItsDialogAndTheDialogGivesItBackToItsButtonOnTheHud()
+    {
+        using var game = TestGame.InLevel();
+        var host = game.Host;
+        var focus = host.Runtime.Focus;
+        PressKeys(host, "Tab Enter");
+        Assert.Equal("Canvas/CoinStore/Dialog/Panel/Watch", PathOf(focus.Focused));
+
+        PressKeys(host, "Enter");
+        host.RunFor(1);
+        Assert.Equal(VideoOverlay.ClosePath, PathOf(focus.Focused));
+        Assert.True(focus.IsRingShown);
+
+        host.RunFor(7);
+        Assert.Null(host.Scene.Find(VideoOverlay.RootName));
+        Assert.Equal(CoinDialog<GoldStore>.RewardCoins, PlayerSetting.Coins);
+        Assert.Equal("Canvas/CoinStore/Dialog/Panel/Watch", PathOf(focus.Focused));
+
+        PressKeys(host, "Down Enter");
+        Assert.False(host.Find("Canvas/CoinStore/Dialog").ActiveSelf);
+        Assert.Equal("Canvas/SafeArea/HUD/Coins/FreeCoins", PathOf(focus.Focused));
     }
 
     [Fact]
