@@ -126,14 +126,14 @@ public class KeyboardAndPadTests
         host.Press("Canvas/SettingsButton");
         host.RunFrames(2);
         Assert.False(host.Runtime.Focus.IsRingShown);
-        Assert.False(host.Scene.Find("Canvas/Focus Ring") is { ActiveSelf: true });
+        Assert.False(host.Scene.Find("Focus Ring") is { ActiveSelf: true });
 
         PressKeys(host, "Down");
-        var ring = host.Find("Canvas/Focus Ring").RequireComponent<UiRect>().RectIn(host.Runtime.Screen);
+        var ring = host.Find<UiRect>("Focus Ring/Ring").RectIn(host.Runtime.Screen);
         var sound = host.Find<UiRect>("Canvas/Settings/Sound").RectIn(host.Runtime.Screen);
         Assert.True(host.Runtime.Focus.IsRingShown);
         Assert.True(ring.X < sound.X && ring.Y < sound.Y && ring.XMax > sound.XMax && ring.YMax > sound.YMax, $"the ring {ring} is not round the button {sound}");
-        Assert.Same(host.Find("Canvas").Transform.Children[^1], host.Find("Canvas/Focus Ring").Transform);
+        Assert.Equal("Focus Ring", host.Scene.Roots[^1].Name);
 
         var titleOfPanel = host.CentreOf("Canvas/Settings/Title");
         if (pressRatherThanMove)
