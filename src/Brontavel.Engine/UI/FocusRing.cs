@@ -40,12 +40,14 @@ internal sealed class FocusRing
 
         scene.BringToFront(root!);
 
-        // From the button's canvas units to the ring's, through screen pixels.
+        // From the button's canvas units to the ring's, through screen pixels; the ring hangs from
+        // the corner of its canvas's area.
         var buttonCanvas = button.SceneObject.Root.RequireComponent<Canvas>();
         var rect = button.SceneObject.RequireComponent<UiRect>().RectIn(screen);
         var toRing = buttonCanvas.ScaleFor(screen) / canvas!.ScaleFor(screen);
+        var corner = canvas.AreaFor(screen);
         var margin = Gap + Thickness;
-        area!.AnchoredPosition = (new Vector2(rect.X, rect.Y) * toRing) - new Vector2(margin);
+        area!.AnchoredPosition = (new Vector2(rect.X, rect.Y) * toRing) - new Vector2(corner.X + margin, corner.Y + margin);
         area.SizeDelta = (new Vector2(rect.Width, rect.Height) * toRing) + new Vector2(2 * margin);
         root!.SetActive(true);
     }

@@ -78,6 +78,17 @@ public class HudTests
     }
 
     [Fact]
+    public void TheBalanceOnTheTopBarTakesInTheRewardAsTheWonPanelOpens()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, 40));
+
+        game.Host.Require<Level>().LevelWon();
+        game.Host.Step();
+
+        Assert.Equal(("  215", "175"), (Hud(game).coinText!.Text, Hud(game).rewardText!.Text));
+    }
+
+    [Fact]
     public void TheLevelCompletePanelSilencesTheWarning()
     {
         using var game = TestGame.InLevel();

@@ -117,12 +117,14 @@ public class KeyboardAndPadTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheRingShowsOnlyOnceAKeyIsUsedAndTheMouseHidesItAgain(bool pressRatherThanMove)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheRingShowsOnlyOnceAKeyIsUsedAndTheMouseHidesItAgain(bool pressRatherThanMove, bool notchedScreen)
     {
-        using var game = TestGame.InLevel();
+        using var game = TestGame.Start(host: options => notchedScreen ? options with { SafeArea = new ScreenRect(0, 30, 540, 890) } : options);
         var host = game.Host;
+        host.RunFrames(3);
         host.Press("Canvas/SettingsButton");
         host.RunFrames(2);
         Assert.False(host.Runtime.Focus.IsRingShown);
@@ -132,7 +134,8 @@ public class KeyboardAndPadTests
         var ring = host.Find<UiRect>("Focus Ring/Ring").RectIn(host.Runtime.Screen);
         var sound = host.Find<UiRect>("Canvas/Settings/Sound").RectIn(host.Runtime.Screen);
         Assert.True(host.Runtime.Focus.IsRingShown);
-        Assert.True(ring.X < sound.X && ring.Y < sound.Y && ring.XMax > sound.XMax && ring.YMax > sound.YMax, $"the ring {ring} is not round the button {sound}");
+        // Snug round the button on every side, in canvas units.
+        Assert.All([sound.X - ring.X, sound.Y - ring.Y, ring.XMax - sound.XMax, ring.YMax - sound.YMax], gap => Assert.InRange(gap, 10f, 30f));
         Assert.Equal("Focus Ring", host.Scene.Roots[^1].Name);
 
         var titleOfPanel = host.CentreOf("Canvas/Settings/Title");
