@@ -5,9 +5,10 @@
 # ring away. Screenshots of every step go to OUT_DIR.
 # The saved progress starts with a strong hammer and deep health, so a handful of strikes wins
 # whatever the timing. Needs xvfb-run, xdotool and imagemagick; run after
-# `dotnet build Brontavel.slnx -c Release`. Usage: scripts/keyboard-play.sh OUT_DIR
+# `dotnet build Brontavel.slnx -c Release`. Usage: scripts/keyboard-play.sh OUT_DIR [brontavel options]
 set -eu
-out=$(mkdir -p "${1:?usage: $0 OUT_DIR}" && cd "$1" && pwd)
+out=$(mkdir -p "${1:?usage: $0 OUT_DIR [brontavel options]}" && cd "$1" && pwd)
+shift
 here=$(cd "$(dirname "$0")/.." && pwd)
 program="$here/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll"
 work=$(mktemp -d)
@@ -48,7 +49,7 @@ DRIVE
 chmod +x "$work/drive.sh"
 
 cd "$work"
-xvfb-run -a -s "-screen 0 540x960x24" sh -c "./drive.sh '$out' & dotnet '$program' --data-dir data --seconds 52 --seed 5" >/dev/null 2>&1 || true
+xvfb-run -a -s "-screen 0 540x960x24" sh -c "./drive.sh '$out' & dotnet '$program' --data-dir data --seconds 52 --seed 5 $*" >/dev/null 2>&1 || true
 grep -E 'started|won|lost' data/brontavel.log || echo 'no level was played'
 echo "saved: $(dotnet "$program" prefs get brontavel_level --data-dir data) level, sound $(dotnet "$program" prefs get brontavel_sound --data-dir data)"
 ls "$out"
