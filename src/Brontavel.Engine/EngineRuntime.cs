@@ -33,6 +33,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineRunner(Clock);
         Scenes = new SceneDirector(scenes, this);
         Ui = new UiEventSystem(Screen, Input, () => Scenes.Current);
+        Focus = new UiFocus(Screen, Input, () => Scenes.Current);
         MainThread = new MainThreadQueue();
         Ads = new LocalAdService(Clock, MainThread.Workers, () => Scenes.Current);
     }
@@ -61,6 +62,8 @@ public sealed class EngineRuntime : IDisposable
 
     public UiEventSystem Ui { get; }
 
+    public UiFocus Focus { get; }
+
     public MainThreadQueue MainThread { get; }
 
     public LocalAdService Ads { get; }
@@ -83,8 +86,8 @@ public sealed class EngineRuntime : IDisposable
         Audio.BeginFrame();
         var scene = Scene;
 
-        // 1. Input for the frame is latched; focus reports and UI presses follow from it, then
-        //    due ad events and the work other threads posted for the main thread.
+        // 1. Input for the frame is latched; focus reports, keys moving the UI focus and UI presses
+        //    follow from it, then due ad events and the work other threads posted for the main thread.
         Input.Latch();
         if (Input.FocusReported)
         {
@@ -92,6 +95,7 @@ public sealed class EngineRuntime : IDisposable
             scene.Broadcast(c => c.OnFocusChanged(focus));
         }
 
+        Focus.Navigate();
         Ui.DeliverPress();
         Ads.RaiseDue();
         MainThread.Drain();
@@ -113,9 +117,12 @@ public sealed class EngineRuntime : IDisposable
         scene.AdvanceAnimators(frameSeconds);
         scene.AdvanceParticles(frameSeconds);
 
-        // 7. Deferred destroys, then a pending scene load.
+        // 7. Deferred destroys, then a pending scene load; last, the focus ring follows the
+        //    focused button into the frame the host is about to draw.
         scene.FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Focus.Follow();
+        Input.EndFrame();
         Audio.EndFrame();
     }
 

@@ -29,6 +29,7 @@ public sealed class RecordAndReplayTests : IDisposable
     [InlineData("brontavel-recording 2", "has format 2")]
     [InlineData("cut short", "cut short")]
     [InlineData("an unknown input", "line 12 is not an input")]
+    [InlineData("an unknown key", "line 12 is not an input")]
     [InlineData("a frame out of order", "line 13 is not an input")]
     [InlineData("not a recording", "is not a Brontavel recording")]
     [InlineData("--seed 12", "--seed differs")]
@@ -50,6 +51,9 @@ public sealed class RecordAndReplayTests : IDisposable
                 break;
             case "an unknown input":
                 await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]], TestContext.Current.CancellationToken);
+                break;
+            case "an unknown key":
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 key 15", .. lines[11..]]);
                 break;
             case "a frame out of order":
                 await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]], TestContext.Current.CancellationToken);
