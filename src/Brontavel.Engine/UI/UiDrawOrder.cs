@@ -64,16 +64,9 @@ public sealed class UiDrawOrder
             return;
         }
 
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiLayerGroup { Enabled: true } group)
-            {
-                layer = group.Layer;
-            }
-        }
-
+        layer = UiStacking.OwnLayer(node, layer);
         var items = In(layer);
+        var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is UiElement element && UiVisibility.IsShown(element))

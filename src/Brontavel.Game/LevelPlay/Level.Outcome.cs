@@ -202,11 +202,7 @@ public sealed partial class Level
 
     public void OnPowerUpgrade(int value)
     {
-        if (powerBar is not null)
-        {
-            powerBar.playerPower = value;
-        }
-
+        powerBar?.SetPlayerPower(value);
         ui?.SetPower(value);
         ui?.SetCoins(PlayerSetting.Coins);
     }
@@ -237,7 +233,7 @@ public sealed partial class Level
     /// </summary>
     private void RecordLoss(string cause) => lossCause ??= cause;
 
-    private void ClearDiscLabels()
+    private static void ClearDiscLabels()
     {
         foreach (var disc in discList)
         {

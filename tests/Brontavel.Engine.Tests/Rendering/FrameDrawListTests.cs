@@ -12,7 +12,7 @@ public class FrameDrawListTests
     [Fact]
     public void TheWorldThenItsLabelsThenHudPanelsAndDialogsWhateverOrderTheSceneHoldsThem()
     {
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             // Built upside down: the dialogs' canvases first, the top one before the other, a panel
             // before the HUD button it must cover.
@@ -48,7 +48,7 @@ public class FrameDrawListTests
     public void ALabelIsWhereItsObjectIsNowWithLettersSizedByItsDistance()
     {
         SceneObject carrier = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             LookingAlongZ(scene);
             carrier = scene.CreateObject("Carrier");
@@ -73,7 +73,7 @@ public class FrameDrawListTests
     public void ALabelOnAStackIsDrawnInFrontOfTheWholeStackOnTheLineToItsPoint()
     {
         SceneObject stack = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             LookingAlongZ(scene);
             stack = scene.CreateObject("Stack");
@@ -107,7 +107,7 @@ public class FrameDrawListTests
     public void ALabelIsNotDrawn(string when, Action<WorldText> hide)
     {
         WorldText label = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             LookingAlongZ(scene);
             var carrier = scene.CreateObject("Carrier");

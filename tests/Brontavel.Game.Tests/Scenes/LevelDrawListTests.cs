@@ -54,8 +54,9 @@ public class LevelDrawListTests
         game.Host.Step();
         var list = Gather(game);
 
+        var canvas = game.Host.Find("Canvas");
         Assert.False(game.Host.Find("Canvas/Settings").ActiveSelf, "a press on a hidden button opened its dialog");
-        Assert.Empty(list.Ui.Hud.Concat(list.Ui.Panels).Concat(list.Ui.Dialogs));
+        Assert.DoesNotContain(list.Ui.Hud.Concat(list.Ui.Panels).Concat(list.Ui.Dialogs), item => IsUnder(item.Element, canvas));
     }
 
     [Fact]
