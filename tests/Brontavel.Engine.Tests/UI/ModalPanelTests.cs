@@ -81,6 +81,30 @@ public class ModalPanelTests
         Assert.True(runtime.Focus.IsRingShown);
     }
 
+    [Fact]
+    public void TheModalPanelOnTopIsTheOneOfTheHigherLayerWhereverTheTreeHoldsIt()
+    {
+        var clicks = new Dictionary<string, int> { ["InDialog"] = 0, ["InPanel"] = 0 };
+        using var runtime = TestWorld.Open(scene =>
+        {
+            var canvas = Canvas(scene, "Canvas");
+            foreach (var (name, layer) in new[] { ("Dialog", UiLayer.Dialog), ("Panel", UiLayer.Panel) })
+            {
+                var modal = scene.CreateObject(name, canvas);
+                modal.AddComponent(new UiRect { SizeDelta = new(600, 600) });
+                modal.AddComponent<UiImage>();
+                modal.AddComponent(new UiLayerGroup { Layer = layer });
+                modal.AddComponent<ModalPanel>();
+                Button(scene, modal, "In" + name, Vector2.Zero, clicks);
+            }
+        });
+
+        runtime.Input.QueuePointerDown(OnThePanelsButton);
+        runtime.RunFrame(TestWorld.Step);
+
+        Assert.Equal((1, 0), (clicks["InDialog"], clicks["InPanel"]));
+    }
+
     private static (EngineRuntime Runtime, Dictionary<string, int> Clicks) Open()
     {
         var clicks = new Dictionary<string, int> { ["Behind"] = 0, ["Own"] = 0, ["Over"] = 0 };
