@@ -46,7 +46,9 @@ internal static class CharacterFactory
         // The head is a moving trigger: the volumes it swings through feel it, the stack does not.
         head.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 1f, IsTrigger = true });
         head.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
-        head.AddComponent<Hammer>().hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
+        var striker = head.AddComponent<Hammer>();
+        striker.hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
+        striker.strikeTone = head.AddSound(SoundBank.Shared.StrikeTone);
         player.casualHammer = hammer;
 
         var godHammer = scene.CreateObject("MavrokHammer", armature);

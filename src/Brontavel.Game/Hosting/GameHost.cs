@@ -71,6 +71,7 @@ public sealed class GameHost : IDisposable
 
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
+        AudioMix.Apply(Runtime.Audio);
         Runtime.Open(options.LaunchScene);
         // A replay's focus, from the first frame on, is in its recorded input.
         if (options.StartingFocus is { } focus && replayer is null)

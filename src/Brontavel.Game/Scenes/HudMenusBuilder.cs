@@ -13,6 +13,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
+    // Taller than the other dialogs: a row of three switches and the volume's row above its buttons.
+    private static readonly Vector2 SettingsSize = new(860, 1000);
+
     public void Build(SceneObject canvas)
     {
         BuildSettings(canvas);
@@ -28,16 +31,30 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, "Settings", "SETTINGS");
+        var panel = Dialog(canvas, "Settings", "SETTINGS", SettingsSize);
         hud.soundOnSprite = new Sprite("sound on", SpriteShape.SoundOn);
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-180, 130), hud.soundOnSprite);
-        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(180, 130), hud.vibrationOnSprite);
+        hud.musicOnSprite = new Sprite("music on", SpriteShape.MusicOn);
+        hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
+        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-270, 210), hud.soundOnSprite);
+        hud.musicButton = Switch(panel, "Music", "MUSIC", new Vector2(0, 210), hud.musicOnSprite);
+        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(270, 210), hud.vibrationOnSprite);
+        BuildVolume(panel);
         ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 250), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
         hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
+    }
+
+    /// <summary>The volume between a quieter and a louder button.</summary>
+    private void BuildVolume(SceneObject panel)
+    {
+        var row = new Vector2(0, -30);
+        var button = new Vector2(130, 110);
+        ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
+        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(380, 90), AudioMix.Describe(1f), 50, ColorRgba.White);
+        ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
@@ -46,7 +63,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
-        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(300, 50), caption, 36, ColorRgba.White);
+        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(260, 50), caption, 36, ColorRgba.White);
         return handle;
     }
 
@@ -84,9 +101,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     }
 
     /// <summary>A centred panel with a title, hidden until asked for; it covers the playfield so taps stop there.</summary>
-    private SceneObject Dialog(SceneObject canvas, string name, string title)
+    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null)
     {
-        var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), size ?? DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;
