@@ -25,7 +25,6 @@ internal sealed unsafe class SoundOutput : IDisposable
     // frames never wait for a long tune.
     private readonly List<SoundSource> waiting = [];
     private Scene? scene;
-    private short[] pcm = [];
 
     private SoundOutput(bool ready) => this.ready = ready;
 
@@ -163,25 +162,14 @@ internal sealed unsafe class SoundOutput : IDisposable
             return sound;
         }
 
-        var samples = clip.Samples;
-        if (pcm.Length < samples.Length)
+        fixed (float* data = clip.Samples)
         {
-            pcm = new short[samples.Length];
-        }
-
-        for (var i = 0; i < samples.Length; i++)
-        {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        }
-
-        fixed (short* data = pcm)
-        {
-            // Raylib copies the samples into its own buffer, so one array serves every clip in turn.
+            // Raylib converts the float samples into its own buffer, so the clip's array is only lent.
             var wave = new Wave
             {
-                SampleCount = (uint)samples.Length,
+                SampleCount = (uint)clip.SampleCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
+                SampleSize = 32,
                 Channels = 1,
                 Data = data,
             };

@@ -89,7 +89,7 @@ internal sealed unsafe class SpritePainter
                 break;
             case SpriteShape.MusicOff:
                 Notes(tint);
-                Stroke(0.16f, 0.84f, 0.84f, 0.16f, 0.08f, tint);
+                Stroke(0.16f, 0.16f, 0.84f, 0.84f, 0.08f, tint);
                 break;
             case SpriteShape.Gear:
                 Gear(tint);

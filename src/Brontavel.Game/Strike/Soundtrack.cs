@@ -15,8 +15,8 @@ public sealed class Soundtrack : Component
     /// <summary>The sounds the music makes way for.</summary>
     public SoundSource[] duckUnder = [];
 
-    public float musicVolume = 0.32f;
-    public float murmurVolume = 0.22f;
+    public float musicVolume = 0.5f;
+    public float murmurVolume = 0.3f;
 
     /// <summary>What is left of the music while it makes way.</summary>
     public float duckedShare = 0.3f;
