@@ -43,8 +43,10 @@ internal sealed class SoundBank
         VaultMusic = Keep(SoundRecipes.VaultMusic());
 
         // Shortest first: the effects a first strike wants are made before the loops that follow it.
+        // A few threads at most, so the start-up's own work keeps its cores.
         var byLength = all.OrderBy(clip => clip.SampleCount).ToArray();
-        _ = Task.Run(() => Parallel.ForEach(byLength, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, clip => _ = clip.Samples));
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+        _ = Task.Run(() => Parallel.ForEach(byLength, threads, clip => _ = clip.Samples));
     }
 
     public static SoundBank Shared => Instance.Value;
