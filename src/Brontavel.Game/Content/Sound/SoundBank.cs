@@ -5,9 +5,8 @@ namespace Brontavel.Game.Content.Sound;
 
 /// <summary>
 /// Every sound the game plays, shared by all scenes. The recipes only note their voices, so the
-/// bank is ready at once; the samples are synthesised in the background from then on, side by
-/// side, the short effects before the long loops, and a sound wanted before its turn is made
-/// there and then.
+/// bank is ready at once; a host that plays sound has the samples synthesised in the background
+/// from the start, and a sound wanted before its turn is made there and then.
 /// </summary>
 internal sealed class SoundBank
 {
@@ -41,12 +40,6 @@ internal sealed class SoundBank
         QuarryMusic = Keep(SoundRecipes.QuarryMusic());
         GlacierMusic = Keep(SoundRecipes.GlacierMusic());
         VaultMusic = Keep(SoundRecipes.VaultMusic());
-
-        // Shortest first: the effects a first strike wants are made before the loops that follow it.
-        // A few threads at most, so the start-up's own work keeps its cores.
-        var byLength = all.OrderBy(clip => clip.SampleCount).ToArray();
-        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
-        _ = Task.Run(() => Parallel.ForEach(byLength, threads, clip => _ = clip.Samples));
     }
 
     public static SoundBank Shared => Instance.Value;
@@ -114,6 +107,18 @@ internal sealed class SoundBank
         : theme == LevelTheme.Quarry ? QuarryMusic
         : theme == LevelTheme.Glacier ? GlacierMusic
         : MeadowMusic;
+
+    /// <summary>
+    /// Makes every sound on a few background threads, shortest first: the effects a first strike
+    /// wants are ready before the loops that follow it, and the start-up's own work keeps its cores.
+    /// Once is enough; a later call finds the samples made.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        var byLength = all.OrderBy(clip => clip.SampleCount).ToArray();
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+        _ = Task.Run(() => Parallel.ForEach(byLength, threads, clip => _ = clip.Samples));
+    }
 
     private AudioClip Keep(AudioClip clip)
     {
