@@ -4,6 +4,7 @@ using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Hosting;
@@ -48,7 +49,7 @@ internal sealed class Autoplayer
     private static readonly string[] DialogClosePaths = ["Canvas/ExitDialog/Stay", "Canvas/Info/Close", "Canvas/Settings/Close"];
 
     // The start screen leads back to play.
-    private static readonly string[] BackToPlayPaths = ["Canvas/Play"];
+    private static readonly string[] BackToPlayPaths = [StartScreenBuilder.PlayPath];
 
     private readonly GameHost host;
     private readonly float skill;

@@ -34,6 +34,9 @@ public sealed partial class UI
         }
 
         Show(rewardText, Numbers.Text(reward));
+
+        // The level has just paid its reward; the balance on the top bar shows it with the panel.
+        SetCoins(PlayerSetting.Coins);
     }
 
     public IEnumerator VisibleContinueButton()

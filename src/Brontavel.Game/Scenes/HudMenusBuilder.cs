@@ -13,9 +13,6 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
-    // Taller than the other dialogs: a row of three switches and the volume's row above its buttons.
-    private static readonly Vector2 SettingsSize = new(860, 1000);
-
     public void Build(SceneObject canvas)
     {
         BuildSettings(canvas);
@@ -27,31 +24,33 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildSettings(SceneObject canvas)
     {
         // The HUD gives the settings buttons their handlers when it starts.
-        var open = ui.Button(canvas, "SettingsButton", UiFactory.TopRight, new Vector2(-100, -250), new Vector2(130, 130), "", Palette.PanelDark);
+        var open = ui.Button(canvas, "SettingsButton", UiFactory.TopRight, new Vector2(-100, -90), new Vector2(130, 130), "", Palette.PanelDark);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, "Settings", "SETTINGS", SettingsSize);
+        var panel = Dialog(canvas, "Settings", "SETTINGS");
         hud.soundOnSprite = new Sprite("sound on", SpriteShape.SoundOn);
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
         hud.musicOnSprite = new Sprite("music on", SpriteShape.MusicOn);
         hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
-        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-270, 210), hud.soundOnSprite);
-        hud.musicButton = Switch(panel, "Music", "MUSIC", new Vector2(0, 210), hud.musicOnSprite);
-        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(270, 210), hud.vibrationOnSprite);
+        // The switches sit in a row under the title; the volume's row takes the band between them
+        // and the buttons.
+        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-270, 150), hud.soundOnSprite);
+        hud.musicButton = Switch(panel, "Music", "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
+        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
         BuildVolume(panel);
-        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 250), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
-        hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
+        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
+        hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
     }
 
     /// <summary>The volume between a quieter and a louder button.</summary>
     private void BuildVolume(SceneObject panel)
     {
-        var row = new Vector2(0, -30);
-        var button = new Vector2(130, 110);
+        var row = new Vector2(0, -55);
+        var button = new Vector2(130, 100);
         ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
         hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(380, 90), AudioMix.Describe(1f), 50, ColorRgba.White);
         ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
@@ -59,7 +58,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
     {
-        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(170, 170)).SceneObject;
+        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(150, 150)).SceneObject;
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
@@ -69,7 +68,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 
     private void BuildInfo(SceneObject canvas)
     {
-        var open = ui.Button(canvas, "InfoButton", UiFactory.TopRight, new Vector2(-100, -400), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
+        var open = ui.Button(canvas, "InfoButton", UiFactory.TopRight, new Vector2(-100, -330), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("info", SpriteShape.Info));
         var panel = Dialog(canvas, "Info", "HOW TO PLAY");
         var lines = new[] { "Tap to stop the power bar.", "The closer to the middle,", "the harder the blow.", "Every blow costs health.", "Bring the head to the floor!" };
@@ -94,16 +93,19 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildOfferButtons()
     {
         var panel = hud.levelCompletePanel!;
-        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 250), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
+        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 230), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
         hud.anotherHitButton = ui.Button(hud.levelLost!, "AnotherHit", UiFactory.Middle, new Vector2(0, -45), new Vector2(620, 110), "ONE MORE HIT (VIDEO)", Palette.ButtonOrange, () => level().AnotherHit()).SceneObject;
         hud.anotherHitButton.SetActive(false);
         hud.specialPanel!.AddComponent<UiButton>().AddClickHandler(() => level().HitMavrok());
     }
 
-    /// <summary>A centred panel with a title, hidden until asked for; it covers the playfield so taps stop there.</summary>
-    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null)
+    /// <summary>
+    /// A centred panel with a title, hidden until asked for; it covers the playfield so taps stop
+    /// there. Centred, it clears the top bar's rows and the power bar.
+    /// </summary>
+    private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
-        var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), size ?? DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

@@ -1,3 +1,4 @@
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -29,7 +30,7 @@ public class SoundtrackTests
     [InlineData("Characters")]
     public void TheMenusPlayTheHomeTune(string scene)
     {
-        using var game = TestGame.Start(host: options => options with { LaunchScene = scene == "Start" ? Scenes.GameSceneIndex.StartScreen : Scenes.GameSceneIndex.CharacterScreen });
+        using var game = TestGame.Start(host: options => options with { LaunchScene = scene == "Start" ? GameSceneIndex.StartScreen : GameSceneIndex.CharacterScreen });
         game.Host.RunFrames(3);
 
         var music = game.Host.Require<Soundtrack>().music!;
