@@ -9,12 +9,15 @@ namespace Brontavel.Game.Scenes;
 /// <summary>The music under a scene: a level's place tune over the crowd's murmur, or the home tune under the menus.</summary>
 internal static class SoundtrackBuilder
 {
-    /// <summary>The place's tune and the murmur, stepping back under the strike, the crowd's reactions and the god hammer.</summary>
+    /// <summary>
+    /// The place's tune and the murmur, stepping back under the strike, the crowd's reactions and
+    /// the god hammer, and for as long as the low-health heartbeat beats.
+    /// </summary>
     public static void ForLevel(Scene scene, LevelTheme theme, Audience audience, SoundSource smashHit, List<SceneObject> players)
     {
         var track = Music(scene, SoundBank.Shared.MusicFor(theme));
         track.murmur = track.SceneObject.AddSound(SoundBank.Shared.CrowdMurmur, loop: true);
-        List<SoundSource?> events = [audience.normalHit, audience.goodHit, audience.badHit, audience.winning, audience.loosing, smashHit];
+        List<SoundSource?> events = [audience.normalHit, audience.goodHit, audience.badHit, audience.winning, audience.loosing, audience.heartBeat, smashHit];
         foreach (var player in players)
         {
             events.Add(player.Transform.Find(Level.HammerHeadPath)?.SceneObject.GetComponent<Hammer>()?.hammerHitSound);
