@@ -46,14 +46,17 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.settingPanel = panel;
     }
 
-    /// <summary>The volume between a quieter and a louder button.</summary>
+    /// <summary>
+    /// The volume between a quieter and a louder button, near enough to each other and far enough
+    /// above the rating button that the arrow keys go from one to the other along the row.
+    /// </summary>
     private void BuildVolume(SceneObject panel)
     {
-        var row = new Vector2(0, -55);
+        var row = new Vector2(0, -50);
         var button = new Vector2(130, 100);
-        ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
-        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(380, 90), AudioMix.Describe(1f), 50, ColorRgba.White);
-        ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(270, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
+        ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
+        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(350, 90), AudioMix.Describe(1f), 50, ColorRgba.White);
+        ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
@@ -100,12 +103,13 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     }
 
     /// <summary>
-    /// A centred panel with a title, hidden until asked for; it covers the playfield so taps stop
-    /// there. Centred, it clears the top bar's rows and the power bar.
+    /// A centred panel with a title, hidden until asked for; while it shows, nothing behind it
+    /// takes a press. Centred, it clears the top bar's rows and the power bar.
     /// </summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
         var panel = ui.Image(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

@@ -25,7 +25,7 @@ public class RewardVideoTests
     [MemberData(nameof(Outcomes))]
     public void EachBehaviourPlaysOutInGameTime(AdBehaviour behaviour, string[] expected)
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         runtime.Ads.Behaviour = behaviour;
         var recorder = new VideoRecorder(runtime);
 
@@ -39,7 +39,7 @@ public class RewardVideoTests
     [MemberData(nameof(EarlyEnds))]
     public void AVideoEndedBeforeItsCountdownEarnsNothing(string how, Action<EngineRuntime> end, string dismissed)
     {
-        var runtime = TestWorld.Open(_ => { }, _ => { });
+        using var runtime = TestWorld.Open(_ => { }, _ => { });
         var recorder = new VideoRecorder(runtime);
         runtime.Advance(2f);
         Assert.NotNull(runtime.Scene.Find(VideoOverlay.ClosePath));
@@ -54,7 +54,7 @@ public class RewardVideoTests
     [Fact]
     public void HandlersRunOnAWorkerAndTheirWorkOnTheMainThreadInTheFrameTheEventIsDue()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         var main = Thread.CurrentThread;
         var recorder = new VideoRecorder(runtime);
 
@@ -69,7 +69,7 @@ public class RewardVideoTests
     public void TheVideoCoversTheScreenTakesEveryPressAndCountsDown()
     {
         var pressedBelow = false;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -95,7 +95,7 @@ public class RewardVideoTests
     [Fact]
     public void ShowingBeforeTheLoadEndsFailsToShowAndTheLoadStillEnds()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         var recorder = new VideoRecorder(runtime, showWhenReady: false);
 
         recorder.Video.Show();
@@ -109,7 +109,7 @@ public class RewardVideoTests
     [Fact]
     public void AHandlerThatThrowsFailsTheNextFrameOnTheMainThread()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
 
         runtime.Ads.Initialize(() => throw new InvalidOperationException("handler failed"));
 

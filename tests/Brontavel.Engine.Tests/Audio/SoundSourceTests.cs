@@ -12,7 +12,7 @@ public class SoundSourceTests
     public void APitchedSourcePlaysItsClipFasterOrSlower_AndIsDoneWhenTheClipIs(float pitch, float heard)
     {
         SoundSource? source = null;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             source = scene.CreateObject("Speaker").AddComponent<SoundSource>();
             source.Clip = new AudioClip("second", new float[44100], 44100);

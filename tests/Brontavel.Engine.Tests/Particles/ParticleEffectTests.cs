@@ -36,17 +36,18 @@ public class ParticleEffectTests
         Capacity = 128,
     };
 
-    private static (EngineRuntime Runtime, ParticleEffect Effect) Open(ParticleLook look, ulong seed = 3)
+    private static EngineRuntime Open(ParticleLook look, out ParticleEffect effect, ulong seed = 3)
     {
-        ParticleEffect effect = null!;
+        ParticleEffect made = null!;
         var runtime = new EngineRuntime([new SceneDefinition("Sky", scene =>
         {
             var holder = scene.CreateObject("Effect");
             holder.Transform.LocalPosition = Origin;
-            effect = holder.AddComponent(new ParticleEffect { Look = look });
+            made = holder.AddComponent(new ParticleEffect { Look = look });
         })], seed);
         runtime.Open(0);
-        return (runtime, effect);
+        effect = made;
+        return runtime;
     }
 
     [Theory]
@@ -56,7 +57,7 @@ public class ParticleEffectTests
     [InlineData(20, 0.5f, 3f)]
     public void A_play_bursts_its_count_where_the_effect_is_and_the_burst_dies_after_its_lifetime(int count, float lifetime, float rise)
     {
-        var (runtime, effect) = Open(new ParticleLook
+        using var runtime = Open(new ParticleLook
         {
             MinLifetime = lifetime,
             MaxLifetime = lifetime,
@@ -65,7 +66,7 @@ public class ParticleEffectTests
             BurstRise = rise,
             RocketSpeed = 10f,
             Capacity = 64,
-        });
+        }, out var effect);
         effect.Play();
         var riseSeconds = rise / 10f;
         runtime.Advance(TestWorld.Step + riseSeconds);
@@ -90,7 +91,7 @@ public class ParticleEffectTests
     [InlineData(false, false, false)]
     public void Emission_streams_only_while_it_is_on_and_the_effect_is_shown(bool emitting, bool shown, bool streams)
     {
-        var (runtime, effect) = Open(Stream);
+        using var runtime = Open(Stream, out var effect);
         effect.EmissionEnabled = emitting;
         effect.SceneObject.SetActive(shown);
         runtime.Advance(1f);
@@ -116,7 +117,7 @@ public class ParticleEffectTests
     [MemberData(nameof(Stoppers))]
     public void Once_stopped_an_effect_emits_no_more_but_its_particles_finish_their_flight(string how, Action<ParticleEffect> stop)
     {
-        var (runtime, effect) = Open(Stream);
+        using var runtime = Open(Stream, out var effect);
         runtime.Advance(0.5f);
         stop(effect);
         var flying = effect.Live.Length;
@@ -134,7 +135,7 @@ public class ParticleEffectTests
     {
         static (Vector3, ColorRgba, float)[] Fly(ulong seed)
         {
-            var (runtime, effect) = Open(Rockets, seed);
+            using var runtime = Open(Rockets, out var effect, seed);
             effect.Play();
             runtime.Advance(0.9f);
             var seen = new List<(Vector3, ColorRgba, float)>();
@@ -152,7 +153,7 @@ public class ParticleEffectTests
     [Fact]
     public void Advancing_particles_allocates_nothing_once_warm()
     {
-        var (runtime, effect) = Open(Rockets);
+        using var runtime = Open(Rockets, out var effect);
         var scene = runtime.Scene;
         effect.Play();
         for (var i = 0; i < 120; i++)

@@ -9,7 +9,7 @@ public class PhysicsWorldTests
     public void ABoxFallsOntoTheGroundAndComesToRest()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 3, 0));
@@ -27,7 +27,7 @@ public class PhysicsWorldTests
         TriggerRecorder volume = null!;
         RigidBody faller = null!;
         RigidBody sitter = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
             faller = PhysicsScenes.Box(scene, "Faller", new Vector3(0, 4, 0), size: 0.2f);
@@ -51,7 +51,7 @@ public class PhysicsWorldTests
         RigidBody lower = null!;
         RigidBody upper = null!;
         RigidBody onCrate = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0), size: 0.2f);
@@ -73,7 +73,7 @@ public class PhysicsWorldTests
     public void TriggerVolumesDoNotSeeDebris()
     {
         TriggerRecorder volume = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
             PhysicsScenes.Box(scene, "Debris", new Vector3(0, 4, 0), size: 0.2f).IsDebris = true;
@@ -89,7 +89,7 @@ public class PhysicsWorldTests
     public void ABodyThatFallsOutOfTheWorldStopsBeingSimulated()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene => box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0, 0)));
+        using var runtime = TestWorld.Open(scene => box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0, 0)));
 
         runtime.Advance(8);
         var depth = box.Transform.Position.Y;
@@ -103,7 +103,7 @@ public class PhysicsWorldTests
     public void ABodyInItsColumnIsPushedOnlyUpAndDownUntilItIsLetGo()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -126,7 +126,7 @@ public class PhysicsWorldTests
     public void AWorldAtRestWithAGhostMovingThroughItsVolumesAllocatesNothing()
     {
         RigidBody ghost = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -162,7 +162,7 @@ public class PhysicsWorldTests
         for (var settleSteps = 20; settleSteps <= 80; settleSteps++)
         {
             RigidBody box = null!;
-            var runtime = TestWorld.Open(scene =>
+            using var runtime = TestWorld.Open(scene =>
             {
                 PhysicsScenes.Ground(scene);
                 box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -183,7 +183,7 @@ public class PhysicsWorldTests
     {
         RigidBody pusher = null!;
         RigidBody crate = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             pusher = PhysicsScenes.Box(scene, "Pusher", new Vector3(-3, 0.5f, 0));
@@ -207,7 +207,7 @@ public class PhysicsWorldTests
     {
         TriggerRecorder volume = null!;
         RigidBody ghost = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
@@ -235,7 +235,7 @@ public class PhysicsWorldTests
         RigidBody ghost = null!;
         RigidBody box = null!;
         RigidBody sleeper = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(3, 0.5f, 0));
@@ -274,7 +274,7 @@ public class PhysicsWorldTests
     public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float expectedSpeed)
     {
         RigidBody body = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             body = PhysicsScenes.Box(scene, "Body", Vector3.Zero, mass: 2);
             body.UseGravity = false;
@@ -292,7 +292,7 @@ public class PhysicsWorldTests
     {
         RigidBody near = null!;
         RigidBody far = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             near = PhysicsScenes.Box(scene, "Near", new Vector3(1, 0, 0), size: 0.2f);
             far = PhysicsScenes.Box(scene, "Far", new Vector3(2.3f, 0, 0), size: 0.2f);
@@ -322,7 +322,7 @@ public class PhysicsWorldTests
     {
         RigidBody lower = null!;
         RigidBody upper = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0));
@@ -340,7 +340,7 @@ public class PhysicsWorldTests
     public void AHiddenObjectsBodyLeavesTheWorldAndComesBack()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -363,7 +363,7 @@ public class PhysicsWorldTests
         static List<Vector3> Settle()
         {
             var discs = new List<RigidBody>();
-            var runtime = TestWorld.Open(scene =>
+            using var runtime = TestWorld.Open(scene =>
             {
                 PhysicsScenes.Ground(scene);
                 for (var i = 0; i < 5; i++)

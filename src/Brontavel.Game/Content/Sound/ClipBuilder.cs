@@ -5,9 +5,10 @@ namespace Brontavel.Game.Content.Sound;
 
 /// <summary>
 /// Mixes voices into one mono buffer and turns it into a clip. The voices are only noted as they
-/// are added and mixed when the clip's samples are first wanted. Noise comes from its own seeded
-/// generator, so the same recipe always gives the same sound. A looping clip wraps what sounds past
-/// its end round to its start, so a note held over the seam carries on when the loop comes round.
+/// are added and mixed when the clip's samples are first wanted. Noise comes from a random source
+/// seeded afresh for each mix, so the same recipe always gives the same sound. A looping clip wraps
+/// what sounds past its end round to its start, so a note held over the seam carries on when the
+/// loop comes round.
 /// </summary>
 internal sealed class ClipBuilder
 {
@@ -17,12 +18,11 @@ internal sealed class ClipBuilder
     private const float Headroom = 0.5f;
 
     private readonly int length;
-    private readonly uint seed;
+    private readonly ulong seed;
     private readonly bool wraps;
     private readonly List<Voice> voices = [];
-    private RandomSource noise = new(1);
 
-    public ClipBuilder(float seconds, uint seed = 1, bool wraps = false)
+    public ClipBuilder(float seconds, ulong seed = 1, bool wraps = false)
     {
         length = (int)MathF.Round(seconds * SampleRate);
         this.seed = seed;
@@ -41,10 +41,10 @@ internal sealed class ClipBuilder
     private float[] Mix(float peak)
     {
         var mix = new float[length];
-        noise = new RandomSource(seed);
+        var noise = new RandomSource(seed);
         foreach (var voice in voices)
         {
-            Render(voice, mix);
+            Render(voice, mix, noise);
         }
 
         var loudest = 0f;
@@ -62,7 +62,7 @@ internal sealed class ClipBuilder
         return mix;
     }
 
-    private void Render(in Voice voice, float[] mix)
+    private void Render(in Voice voice, float[] mix, RandomSource noise)
     {
         var first = Math.Max(0, (int)(voice.Start * SampleRate));
         var end = (int)((voice.Start + voice.Length) * SampleRate);
@@ -85,7 +85,7 @@ internal sealed class ClipBuilder
                 hz *= 1f + (voice.VibratoDepth * MathF.Sin(MathF.Tau * voice.VibratoHz * t));
             }
 
-            var sample = Oscillate(voice.Shape, (float)phase);
+            var sample = Oscillate(voice.Shape, (float)phase, noise);
             phase += hz * dt;
             phase -= Math.Floor(phase);
 
@@ -110,7 +110,7 @@ internal sealed class ClipBuilder
     private static float LowPassCoefficient(float cutoffHz) => 1f - MathF.Exp(-MathF.Tau * cutoffHz / SampleRate);
 
     /// <summary>The saw is shifted to start at zero like the sine, so a loop built from either meets itself cleanly.</summary>
-    private float Oscillate(Waveform shape, float phase) => shape switch
+    private static float Oscillate(Waveform shape, float phase, RandomSource noise) => shape switch
     {
         Waveform.Sine => MathF.Sin(MathF.Tau * phase),
         Waveform.Square => phase < 0.5f ? 1f : -1f,

@@ -1,0 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+
+[assembly: SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Scope = "type", Target = "~T:Brontavel.Game.LevelPlay.Level", Justification = "The game's own names: the AnOtherHit reward and the AnotherHit operation.")]
+[assembly: SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Scope = "type", Target = "~T:Brontavel.Game.Progress.UI", Justification = "The game's own names: the infoPanel object and the InfoPanel operation.")]
+[assembly: SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Scope = "type", Target = "~T:Brontavel.Game.Progress.Upgrades", Justification = "The game's own names: upgradePower and UpgradePower, and their health and reward twins.")]
+[assembly: SuppressMessage("Naming", "CA1720:Identifier contains type name", Scope = "member", Target = "~M:Brontavel.Game.Progress.SavedKey.Int(System.Int32,System.Int32)~Brontavel.Game.Progress.SavedKey", Justification = "A key saved as an int, as prefs --type spells the type.")]
+[assembly: SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Scope = "member", Target = "~P:Brontavel.Game.Meta.CoinDialog`1.Instance", Justification = "Each kind of dialog keeps its own latest instance: one static per closed type is the point.")]
+[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Scope = "member", Target = "~M:Brontavel.Game.Progress.Setting.ToggleVibration~System.Boolean", Justification = "A toggle of the setting component, called on it like ToggleSound beside it.")]
