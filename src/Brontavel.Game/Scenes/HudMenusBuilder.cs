@@ -53,9 +53,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildVolume(SceneObject panel)
     {
         var row = new Vector2(0, -50);
-        var button = new Vector2(130, 100);
+        var button = new Vector2(110, 100);
         ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
-        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(350, 90), AudioMix.Describe(1f), 50, ColorRgba.White);
+        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
         ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
     }
 
