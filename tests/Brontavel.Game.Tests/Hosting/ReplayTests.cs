@@ -37,8 +37,16 @@ public sealed class ReplayTests : IDisposable
         // Into the settings and out with the sound off, strikes by key and pad, and a mouse move between that drops the focus.
         var script = new Dictionary<int, InputKey>
         {
-            [10] = InputKey.Tab, [20] = InputKey.Tab, [30] = InputKey.Enter, [40] = InputKey.Enter, [50] = InputKey.BackTab,
-            [60] = InputKey.Enter, [70] = InputKey.Space, [200] = InputKey.Tab, [300] = InputKey.Enter, [420] = InputKey.PadA,
+            [10] = InputKey.Tab,
+            [20] = InputKey.Tab,
+            [30] = InputKey.Enter,
+            [40] = InputKey.Enter,
+            [50] = InputKey.BackTab,
+            [60] = InputKey.Enter,
+            [70] = InputKey.Space,
+            [200] = InputKey.Tab,
+            [300] = InputKey.Enter,
+            [420] = InputKey.PadA,
         };
         string[] recordedLog;
         IReadOnlyList<Engine.Preferences.PreferenceEntry> recordedSave;
