@@ -134,6 +134,7 @@ internal sealed unsafe class SoundOutput : IDisposable
             if (!waiting.Contains(source))
             {
                 waiting.Add(source);
+                clip.MakeInBackground();
             }
 
             return;

@@ -14,6 +14,9 @@ internal sealed class SoundBank
 
     private readonly List<AudioClip> all = [];
 
+    // A tune is long: only the one of the place being played is made, when its level starts.
+    private readonly List<AudioClip> tunes = [];
+
     private SoundBank()
     {
         GoodHit = Keep(SoundRecipes.GoodHit());
@@ -36,10 +39,10 @@ internal sealed class SoundBank
         PowerUpgrade = Keep(SoundRecipes.PowerUpgrade());
         HealthUpgrade = Keep(SoundRecipes.HealthUpgrade());
         CrowdMurmur = Keep(SoundRecipes.CrowdMurmur());
-        MeadowMusic = Keep(SoundRecipes.MeadowMusic());
-        QuarryMusic = Keep(SoundRecipes.QuarryMusic());
-        GlacierMusic = Keep(SoundRecipes.GlacierMusic());
-        VaultMusic = Keep(SoundRecipes.VaultMusic());
+        MeadowMusic = KeepTune(SoundRecipes.MeadowMusic());
+        QuarryMusic = KeepTune(SoundRecipes.QuarryMusic());
+        GlacierMusic = KeepTune(SoundRecipes.GlacierMusic());
+        VaultMusic = KeepTune(SoundRecipes.VaultMusic());
     }
 
     public static SoundBank Shared => Instance.Value;
@@ -109,13 +112,13 @@ internal sealed class SoundBank
         : MeadowMusic;
 
     /// <summary>
-    /// Makes every sound on a few background threads, shortest first: the effects a first strike
-    /// wants are ready before the loops that follow it, and the start-up's own work keeps its cores.
-    /// Once is enough; a later call finds the samples made.
+    /// Makes every sound but the tunes on a few background threads, shortest first: the effects a
+    /// first strike wants are ready before the loops that follow it, and the start-up's own work
+    /// keeps its cores. Once is enough; a later call finds the samples made.
     /// </summary>
     public void PrepareInBackground()
     {
-        var byLength = all.OrderBy(clip => clip.SampleCount).ToArray();
+        var byLength = all.Except(tunes).OrderBy(clip => clip.SampleCount).ToArray();
         var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         _ = Task.Run(() => Parallel.ForEach(byLength, threads, clip => _ = clip.Samples));
     }
@@ -124,5 +127,11 @@ internal sealed class SoundBank
     {
         all.Add(clip);
         return clip;
+    }
+
+    private AudioClip KeepTune(AudioClip clip)
+    {
+        tunes.Add(clip);
+        return Keep(clip);
     }
 }
