@@ -7,6 +7,7 @@ namespace Brontavel.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly Lazy<float[]> samples;
+    private int madeInBackground;
 
     public AudioClip(string name, float[] samples, int sampleRate)
         : this(name, samples.Length, sampleRate, () => samples)
@@ -34,6 +35,18 @@ public sealed class AudioClip
 
     /// <summary>The samples, made now if they have not been yet.</summary>
     public float[] Samples => samples.Value;
+
+    /// <summary>The samples are made, so asking for them does not wait.</summary>
+    public bool IsReady => samples.IsValueCreated;
+
+    /// <summary>Has the samples made on a worker thread, once, for a player that must not wait for them.</summary>
+    public void MakeInBackground()
+    {
+        if (!IsReady && Interlocked.Exchange(ref madeInBackground, 1) == 0)
+        {
+            _ = Task.Run(() => samples.Value);
+        }
+    }
 
     public int SampleCount { get; }
 

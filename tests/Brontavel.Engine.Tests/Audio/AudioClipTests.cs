@@ -22,6 +22,33 @@ public class AudioClipTests
     }
 
     [Fact]
+    public async Task ADeferredClip_AskedManyTimesToBeMadeInTheBackground_IsMadeOnceWithoutTheCallerWaiting()
+    {
+        var made = 0;
+        using var gate = new ManualResetEventSlim();
+        var clip = new AudioClip("tune", 10, 44100, () =>
+        {
+            Interlocked.Increment(ref made);
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new float[10];
+        });
+
+        for (var i = 0; i < 5; i++)
+        {
+            clip.MakeInBackground();
+        }
+
+        Assert.False(clip.IsReady);
+        gate.Set();
+        while (!clip.IsReady)
+        {
+            await Task.Delay(5, TestContext.Current.CancellationToken);
+        }
+
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void ADeferredClip_MadeAtAnotherLengthThanItPromised_FailsWhenItsSamplesAreWanted()
     {
         var clip = new AudioClip("tone", 100, 44100, () => new float[99]);
