@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
     private readonly Autoplayer? autoplayer;
     private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
+    private readonly ClassWideState run;
     private int toldInLoad = -1;
 
     public GameHost(GameHostOptions options)
@@ -40,7 +41,7 @@ public sealed class GameHost : IDisposable
             replayer = new RunReplayer(replay);
         }
 
-        ClassWideState.ResetForNewRun();
+        run = ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
         Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
@@ -100,6 +101,8 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame of <paramref name="frameSeconds"/>, or in a replay the recorded frame's own length and input.</summary>
     public void Step(float frameSeconds = FixedStep)
     {
+        // Another host may have run on this thread since; the frame is this run's.
+        run.MakeCurrent();
         if (replayer is not null)
         {
             frameSeconds = replayer.Feed(Runtime);

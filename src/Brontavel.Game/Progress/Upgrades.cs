@@ -22,10 +22,10 @@ public sealed class Upgrades : Component
     /// A watched video's reward, waiting for a panel to hand it out. Class-wide, so a reward that
     /// arrives while no panel is shown is applied by the next level's.
     /// </summary>
-    public static bool healthRewardSuccess;
+    public static bool healthRewardSuccess { get => ClassWideState.Current.healthRewardSuccess; set => ClassWideState.Current.healthRewardSuccess = value; }
 
     /// <summary>The power counterpart of <see cref="healthRewardSuccess"/>.</summary>
-    public static bool powerRewardSuccess;
+    public static bool powerRewardSuccess { get => ClassWideState.Current.powerRewardSuccess; set => ClassWideState.Current.powerRewardSuccess = value; }
 
     public ParticleEffect? powerLightning;
     public UiButton? upgradePower;
@@ -137,12 +137,6 @@ public sealed class Upgrades : Component
         yield return Wait.Seconds(LightningSeconds);
         healthLightning?.SceneObject.SetActive(false);
         SwitchEmission(healthLightningEmission, false);
-    }
-
-    internal static void ResetRunState()
-    {
-        healthRewardSuccess = false;
-        powerRewardSuccess = false;
     }
 
     private void RequestVideo(RewardVideoCallBack handler)

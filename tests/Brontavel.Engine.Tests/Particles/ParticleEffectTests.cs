@@ -54,7 +54,7 @@ public class ParticleEffectTests
     [InlineData(12, 0.5f, 0f)]
     [InlineData(40, 1.0f, 0f)]
     [InlineData(20, 0.5f, 3f)]
-    public void A_play_bursts_its_count_where_the_effect_is_and_the_burst_dies_after_its_lifetime(int count, float lifetime, float rise)
+    public void APlayBurstsItsCountWhereTheEffectIsAndTheBurstDiesAfterItsLifetime(int count, float lifetime, float rise)
     {
         var (runtime, effect) = Open(new ParticleLook
         {
@@ -88,7 +88,7 @@ public class ParticleEffectTests
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
     [InlineData(false, false, false)]
-    public void Emission_streams_only_while_it_is_on_and_the_effect_is_shown(bool emitting, bool shown, bool streams)
+    public void EmissionStreamsOnlyWhileItIsOnAndTheEffectIsShown(bool emitting, bool shown, bool streams)
     {
         var (runtime, effect) = Open(Stream);
         effect.EmissionEnabled = emitting;
@@ -114,7 +114,7 @@ public class ParticleEffectTests
 
     [Theory]
     [MemberData(nameof(Stoppers))]
-    public void Once_stopped_an_effect_emits_no_more_but_its_particles_finish_their_flight(string how, Action<ParticleEffect> stop)
+    public void OnceStoppedAnEffectEmitsNoMoreButItsParticlesFinishTheirFlight(string how, Action<ParticleEffect> stop)
     {
         var (runtime, effect) = Open(Stream);
         runtime.Advance(0.5f);
@@ -130,7 +130,7 @@ public class ParticleEffectTests
     [Theory]
     [InlineData(7UL, 7UL, true)]
     [InlineData(7UL, 8UL, false)]
-    public void The_same_seed_flies_the_same_particles(ulong firstSeed, ulong secondSeed, bool same)
+    public void TheSameSeedFliesTheSameParticles(ulong firstSeed, ulong secondSeed, bool same)
     {
         static (Vector3, ColorRgba, float)[] Fly(ulong seed)
         {
@@ -150,7 +150,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Advancing_particles_allocates_nothing_once_warm()
+    public void AdvancingParticlesAllocatesNothingOnceWarm()
     {
         var (runtime, effect) = Open(Rockets);
         var scene = runtime.Scene;
