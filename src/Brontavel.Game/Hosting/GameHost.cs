@@ -4,6 +4,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
@@ -18,7 +19,6 @@ namespace Brontavel.Game.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public const float FixedStep = 1f / 60f;
     public const string LogFileName = "brontavel.log";
 
     private readonly FileLogSink? fileLog;
@@ -99,7 +99,7 @@ public sealed class GameHost : IDisposable
     public bool ReplayFinished => replayer is { IsFinished: true };
 
     /// <summary>One frame of <paramref name="frameSeconds"/>, or in a replay the recorded frame's own length and input.</summary>
-    public void Step(float frameSeconds = FixedStep)
+    public void Step(float frameSeconds = GameClock.FixedStep)
     {
         // Another host may have run on this thread since; the frame is this run's.
         run.MakeCurrent();
@@ -130,13 +130,26 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunFor(float seconds)
+    public void RunFor(float seconds) => RunUntil(static () => false, seconds);
+
+    /// <summary>
+    /// Runs fixed-step frames until <paramref name="isDone"/> holds (none when it already does), for
+    /// at most <paramref name="seconds"/> of game time; true when it held.
+    /// </summary>
+    public bool RunUntil(Func<bool> isDone, double seconds)
     {
-        var end = Runtime.Clock.NowPrecise + seconds - (FixedStep * 0.5);
-        while (Runtime.Clock.NowPrecise < end)
+        var end = Runtime.Clock.NowPrecise + seconds;
+        while (!isDone())
         {
+            if (!Runtime.Clock.HasStepBefore(end))
+            {
+                return false;
+            }
+
             Step();
         }
+
+        return true;
     }
 
     public void RunFrames(int frames)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Particles;
 
@@ -68,7 +69,7 @@ public class ParticleEffectTests
         });
         effect.Play();
         var riseSeconds = rise / 10f;
-        runtime.Advance(TestWorld.Step + riseSeconds);
+        runtime.Advance(GameClock.FixedStep + riseSeconds);
 
         var burstAt = Origin + (Vector3.UnitY * rise);
         Assert.Equal(count, effect.Live.Length);
@@ -77,9 +78,9 @@ public class ParticleEffectTests
             Assert.True(Vector3.Distance(burstAt, particle.Position) < 0.2f, $"{particle.Position} is not at the burst's origin {burstAt}");
         }
 
-        runtime.Advance(lifetime - (2 * TestWorld.Step));
+        runtime.Advance(lifetime - (2 * GameClock.FixedStep));
         Assert.Equal(count, effect.Live.Length);
-        runtime.Advance(2 * TestWorld.Step);
+        runtime.Advance(2 * GameClock.FixedStep);
         Assert.Equal(0, effect.Live.Length);
     }
 
@@ -120,7 +121,7 @@ public class ParticleEffectTests
         runtime.Advance(0.5f);
         stop(effect);
         var flying = effect.Live.Length;
-        runtime.Advance(TestWorld.Step);
+        runtime.Advance(GameClock.FixedStep);
 
         Assert.InRange(effect.Live.Length, 1, flying);
         runtime.Advance(0.3f);
@@ -157,7 +158,7 @@ public class ParticleEffectTests
         effect.Play();
         for (var i = 0; i < 120; i++)
         {
-            scene.AdvanceParticles(TestWorld.Step);
+            scene.AdvanceParticles(GameClock.FixedStep);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -168,7 +169,7 @@ public class ParticleEffectTests
                 effect.Play();
             }
 
-            scene.AdvanceParticles(TestWorld.Step);
+            scene.AdvanceParticles(GameClock.FixedStep);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.UI;
@@ -30,7 +31,7 @@ public class UiHitTestTests
         Assert.Equal(hit, runtime.Ui.HitTest(new Vector2(x, y), []) > 0);
 
         runtime.Input.QueuePointerDown(new Vector2(x, y));
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(hit ? 1 : 0, clicks);
     }
 
@@ -53,11 +54,11 @@ public class UiHitTestTests
 
         button.Interactable = false;
         runtime.Input.QueuePointerDown(centre);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         button.Interactable = true;
         button.SceneObject.SetActive(false);
         runtime.Input.QueuePointerDown(centre);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal(0, clicks);
         Assert.Equal(0, runtime.Ui.HitTest(centre, []));

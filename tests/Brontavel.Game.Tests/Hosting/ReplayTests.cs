@@ -19,10 +19,7 @@ public sealed class ReplayTests : IDisposable
         var (recordedLog, recordedSave, recordedScreen) = Record();
 
         using var replay = TestGame.Start(host: options => options with { Replay = RunRecording.Load(recording) });
-        while (!replay.Host.ReplayFinished)
-        {
-            replay.Host.Step();
-        }
+        replay.Host.RunUntil(() => replay.Host.ReplayFinished, double.PositiveInfinity);
 
         Assert.Equal(recordedLog, Log(replay.Host));
         Assert.Equal(recordedSave, replay.Host.Store.List());

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brontavel.Game.Content;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
@@ -43,11 +42,11 @@ public class StackInPlayTests
         {
             var bottom = Level.discList[0].RequireComponent<Disc>();
             Stack.Strike(game, bottom.Power);
-            for (var t = 0f; t < 1.5f && Level.discList.Count > 4 - blow; t += GameHost.FixedStep)
+            game.Host.RunUntil(() =>
             {
-                game.Host.Step();
                 Assert.False(level.IsCompleted, $"blow {blow} decided the level with {Level.discList.Count} discs listed");
-            }
+                return Level.discList.Count <= 4 - blow;
+            }, 1.5);
 
             Assert.Equal(4 - blow, Level.discList.Count);
         }
@@ -154,22 +153,13 @@ public class StackInPlayTests
         public static void Strike(TestGame game, int strength)
         {
             var level = game.Host.Require<Level>();
-            for (var i = 0; i < 300 && !level.IsWaitingForTap; i++)
-            {
-                game.Host.Step();
-            }
-
+            Assert.True(game.Host.RunUntil(() => level.IsWaitingForTap, 5), "the level never waited for a tap");
             game.Host.TapPlayfield();
             game.Host.Step();
             Assert.True(level.isHitting, "the tap should have started a swing");
             level.hammer!.Strength = strength;
             var bottom = Level.discList[0].RequireComponent<Disc>();
-            for (var i = 0; i < 120 && !bottom.isHit; i++)
-            {
-                game.Host.Step();
-            }
-
-            Assert.True(bottom.isHit, "the swing should have struck the bottom disc");
+            Assert.True(game.Host.RunUntil(() => bottom.isHit, 2), "the swing should have struck the bottom disc");
         }
 
         public static Vector3 Head(TestGame game) => game.Host.Require<Level>().HeadObject!.Transform.Position;

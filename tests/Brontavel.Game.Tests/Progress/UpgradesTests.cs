@@ -1,9 +1,9 @@
 using Brontavel.Engine.Audio;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Particles;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
@@ -192,7 +192,7 @@ public class UpgradesTests
         game.Host.Press(BuyPower);
         game.Host.Step();
         Assert.Equal((50, true), (PlayerSetting.Coins, Lit(upgrades.powerLightning)));
-        game.Host.RunFor(secondsAfterFirst - 0.5f - GameHost.FixedStep);
+        game.Host.RunFor(secondsAfterFirst - 0.5f - GameClock.FixedStep);
 
         Assert.Equal(lit, Lit(upgrades.powerLightning));
     }
