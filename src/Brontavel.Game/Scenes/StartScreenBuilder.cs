@@ -16,10 +16,6 @@ namespace Brontavel.Game.Scenes;
 /// </summary>
 internal static class StartScreenBuilder
 {
-    public const string PlayPath = "Canvas/Play";
-    public const string SharePath = "Canvas/Share";
-    public const string LevelPath = "Canvas/LevelBadge/Level";
-
     private static readonly ColorRgba TitleShadow = ColorRgba.FromHex(0x7A4A12);
 
     public static void Build(Scene scene, string storePageLink)
@@ -41,16 +37,16 @@ internal static class StartScreenBuilder
 
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         var ui = new UiFactory(scene);
-        var canvas = ui.Canvas("Canvas");
+        var canvas = ui.Canvas(UiNames.Canvas);
         ui.Text(canvas, "Title Shadow", UiFactory.Top, new Vector2(6, -238), new Vector2(1040, 190), "BRONTAVEL", 170, TitleShadow);
         ui.Text(canvas, "Title", UiFactory.Top, new Vector2(0, -230), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);
         ui.Text(canvas, "Tagline", UiFactory.Top, new Vector2(0, -360), new Vector2(1000, 70), "TIME THE TAP. SWING THE HAMMER.", 46, Palette.Ink);
 
-        var badge = ui.Image(canvas, "LevelBadge", UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
-        ui.Text(badge, "Level", UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
+        var badge = ui.Image(canvas, UiNames.LevelBadge, UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
+        ui.Text(badge, UiNames.Level, UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
 
-        RaisedButton(ui, canvas, "Play", new Vector2(0, 400), new Vector2(640, 190), "PLAY", Palette.ButtonGreen, splash.ResumeGame);
-        var share = RaisedButton(ui, canvas, "Share", new Vector2(0, 200), new Vector2(420, 120), "", Palette.ButtonBlue, null);
+        RaisedButton(ui, canvas, UiNames.Play, new Vector2(0, 400), new Vector2(640, 190), "PLAY", Palette.ButtonGreen, splash.ResumeGame);
+        var share = RaisedButton(ui, canvas, UiNames.Share, new Vector2(0, 200), new Vector2(420, 120), "", Palette.ButtonBlue, null);
         ui.Image(share.SceneObject, "Icon", UiFactory.Middle, new Vector2(-120, 0), new Vector2(76, 76), ColorRgba.White, Sprites.Share);
         ui.Text(share.SceneObject, "Caption", UiFactory.Middle, new Vector2(40, 0), new Vector2(260, 120), "SHARE", 56, ColorRgba.White);
         share.SceneObject.AddComponent(new Sharing { shareButton = share, storePageLink = storePageLink });

@@ -72,13 +72,13 @@ public partial class AutoplayTests
 
     public static TheoryData<string, Func<GameHost, bool>, Action<GameHost>> Obstacles => new()
     {
-        { "the exit dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Back() },
+        { "the exit dialog over the level-complete panel", host => host.Find(UiPaths.LevelComplete).ActiveSelf, host => host.Back() },
         { "settings mid-level", IsWaitingForTap, host => host.Require<UI>().ShowSettings() },
         { "information over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Require<UI>().InfoPanel(); } },
         { "the exit dialog over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Back(); } },
         { "the character screen", IsWaitingForTap, host => host.Require<UI>().CharacterUnlockLevel() },
         { "the coin dialog mid-level", IsWaitingForTap, host => host.Require<GoldStore>().ShowStoreDialog() },
-        { "the coin dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Require<GoldStore>().ShowStoreDialog() },
+        { "the coin dialog over the level-complete panel", host => host.Find(UiPaths.LevelComplete).ActiveSelf, host => host.Require<GoldStore>().ShowStoreDialog() },
         { "the character screen's coin dialog", IsWaitingForTap, host => { host.Require<UI>().CharacterUnlockLevel(); host.Step(); host.Require<CharacterClaim>().OpenGoldStoreDialog(); } },
     };
 

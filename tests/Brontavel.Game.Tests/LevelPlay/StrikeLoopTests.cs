@@ -1,6 +1,7 @@
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -63,7 +64,7 @@ public class StrikeLoopTests
         Assert.True(level.ui!.specialPanel!.ActiveSelf);
 
         // The video loads and counts down before the reward comes.
-        game.Host.Press("Canvas/GodHammerOffer");
+        game.Host.Press(UiPaths.GodHammerOffer);
         game.Host.RunFor(2);
         Assert.False(level.player!.isCarryingMavrokHammer);
         Assert.NotEmpty(Level.discList);

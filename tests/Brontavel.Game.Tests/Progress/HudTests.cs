@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Audio;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Progress;
@@ -137,13 +138,13 @@ public class HudTests
     {
         using var game = TestGame.InLevel();
         var hud = Hud(game);
-        game.Host.Press("Canvas/SettingsButton");
+        game.Host.Press(UiPaths.SettingsButton);
         game.Host.Step();
         Assert.True(hud.settingPanel!.ActiveSelf);
 
-        game.Host.Press("Canvas/Settings/Sound");
+        game.Host.Press(UiPaths.SettingsSound);
         game.Host.Step();
-        game.Host.Press("Canvas/Settings/Vibration");
+        game.Host.Press(UiPaths.SettingsVibration);
         game.Host.Step();
 
         Assert.Equal((0f, 0, 0), (game.Host.Runtime.Audio.ListenerVolume, game.Host.Store.GetInt(Setting.KEY_SOUND, -1), game.Host.Store.GetInt(Setting.KEY_VIBRATION, -1)));
@@ -152,9 +153,9 @@ public class HudTests
         game.Host.Require<Level>().OnDiscHit(false, 5, 16, null);
         Assert.Equal(0, game.Host.Runtime.Device.VibrationCount);
 
-        game.Host.Press("Canvas/Settings/Sound");
+        game.Host.Press(UiPaths.SettingsSound);
         game.Host.Step();
-        game.Host.Press("Canvas/Settings/Close");
+        game.Host.Press(UiPaths.SettingsClose);
         game.Host.Step();
         Assert.Equal((1f, false), (game.Host.Runtime.Audio.ListenerVolume, hud.settingPanel.ActiveSelf));
         Assert.Same(hud.soundOnSprite, hud.soundButton.GetComponent<Engine.UI.UiImage>()!.Sprite);
@@ -173,7 +174,7 @@ public class HudTests
         game.Host.Step();
         Assert.True(level.powerBar!.isOccilating);
 
-        game.Host.Press("Canvas/ExitDialog/Stay");
+        game.Host.Press(UiPaths.ExitStay);
         game.Host.Step();
         Assert.False(Hud(game).exitDialog!.ActiveSelf || level.isDialogOpen);
         game.Host.TapPlayfield();
@@ -182,7 +183,7 @@ public class HudTests
 
         game.Host.Back();
         game.Host.Step();
-        game.Host.Press("Canvas/ExitDialog/Quit");
+        game.Host.Press(UiPaths.ExitQuit);
         game.Host.Step();
         Assert.True(game.Host.QuitRequested);
     }
@@ -193,10 +194,10 @@ public class HudTests
         using var game = TestGame.InLevel();
         var level = game.Host.Require<Level>();
 
-        game.Host.Press("Canvas/InfoButton");
+        game.Host.Press(UiPaths.InfoButton);
         game.Host.Step();
         Assert.True(level.isDialogOpen && Hud(game).infoPanel!.ActiveSelf);
-        game.Host.Press("Canvas/Info/Close");
+        game.Host.Press(UiPaths.InfoClose);
         game.Host.Step();
         Assert.False(level.isDialogOpen);
 
