@@ -34,27 +34,21 @@ public class LevelStartupTests
         Assert.Equal(60, game.Host.Require<Level>().powerBar!.playerPower);
     }
 
-    [Fact]
-    public void TheFirstLevelSceneOfARunHandsOverToTheSavedLevelsScene()
+    /// <summary>The saved level and the scene that plays it; the first row's scene is the one already open.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(7, 2)]
+    public void TheFirstLevelSceneOfARunHandsOverOnceToTheSavedLevelsScene(int savedLevel, int scene)
     {
-        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, 7));
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, savedLevel));
         Assert.Equal(0, game.Host.Scene.BuildIndex);
 
         game.Host.RunFrames(3);
 
-        Assert.Equal((2, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
-        Assert.False(Level.isFirstStart);
+        Assert.Equal((scene, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
+        Assert.False(Level.isFirstStart, "the run still counts as starting");
         Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Info), m => m.StartsWith("Base Disc Power: ", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void TheFirstStartLoadsAgainEvenWhenTheSavedLevelsSceneIsOpen()
-    {
-        using var game = TestGame.Start();
-
-        game.Host.RunFrames(3);
-
-        Assert.Equal((0, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
     }
 
     [Theory]
