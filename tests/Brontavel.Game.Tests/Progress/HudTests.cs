@@ -24,17 +24,17 @@ public class HudTests
         hud.ReduceHealth(30);
         Assert.Equal("-30", damage.Text);
         game.Host.RunFor(0.35f);
-        Assert.InRange(damage.Color.A, 0.4f, 0.6f);
-        Assert.True(Vector2.Distance(damage.Rect.AnchoredPosition, new Vector2(15, -25)) < Vector2.Distance(rest, new Vector2(15, -25)));
+        Assert.True(damage.Color.A is >= 0.4f and <= 0.6f, $"halfway the damage is at alpha {damage.Color.A}");
+        Assert.True(Vector2.Distance(damage.Rect.AnchoredPosition, new Vector2(15, -25)) < Vector2.Distance(rest, new Vector2(15, -25)), $"the damage stands at {damage.Rect.AnchoredPosition}, no nearer its end");
         Assert.Equal("145", hud.healthText!.Text);
 
         game.Host.RunFor(0.85f);
-        Assert.InRange(int.Parse(hud.healthText.Text, System.Globalization.CultureInfo.InvariantCulture), 116, 144);
+        Assert.True(int.Parse(hud.healthText.Text, System.Globalization.CultureInfo.InvariantCulture) is >= 116 and <= 144, $"mid-count the health reads {hud.healthText.Text}");
         Assert.Equal(1f, hud.healthBar!.FillAmount);
 
         game.Host.RunFor(0.6f);
         Assert.Equal(("115", "", rest, 115), (hud.healthText.Text, damage.Text, damage.Rect.AnchoredPosition, hud.currentHealthValue));
-        Assert.True(game.Host.Captured.Contains("Ui.ReduceHealtCoroutine: currentHealthValue: 115"));
+        Assert.True(game.Host.Captured.Contains("Ui.ReduceHealtCoroutine: currentHealthValue: 115"), "the count's end is not logged");
     }
 
     [Theory]

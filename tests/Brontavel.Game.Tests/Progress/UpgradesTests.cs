@@ -97,11 +97,11 @@ public class UpgradesTests
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
         Assert.Equal((shown, "  10"), (hudLabel!.Text, level.ui!.coinText!.Text));
         Assert.Equal(Numbers.Text(power), level.powerBar.mid!.Text);
-        Assert.True(Lit(lightning) && sound.IsPlaying);
-        Assert.True(level.ui.isUpgradesVisible && !level.isHitting);
+        Assert.True(Lit(lightning) && sound.IsPlaying, $"lightning {Lit(lightning)}, sound {sound.IsPlaying}");
+        Assert.True(level.ui.isUpgradesVisible && !level.isHitting, "buying closed the panel or started a strike");
 
         game.Host.RunFor(1.05f);
-        Assert.False(Lit(lightning));
+        Assert.False(Lit(lightning), "the lightning outlasts its second");
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class UpgradesTests
         game.Host.Step();
 
         Assert.Equal(heard, calls.Calls);
-        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess);
+        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess, "a reward waits after it was handed out");
         Assert.Equal((0, power, health), (PlayerSetting.Coins, PlayerSetting.Power, PlayerSetting.Health));
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
         Assert.Equal(Numbers.Text(health), level.ui!.healthText!.Text);
@@ -216,7 +216,7 @@ public class UpgradesTests
         Assert.False(game.Host.Captured.Contains("failed"));
         handlers[1].onRewardFailed();
         Assert.True(game.Host.Captured.Contains("failed"));
-        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess);
+        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess, "a reward waits after it was handed out");
 
         handlers[2].onRewardSuccess();
         handlers[1].onRewardSuccess();
