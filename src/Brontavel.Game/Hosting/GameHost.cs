@@ -133,8 +133,8 @@ public sealed class GameHost : IDisposable
     public void RunFor(float seconds) => RunUntil(static () => false, seconds);
 
     /// <summary>
-    /// Runs fixed-step frames until <paramref name="isDone"/> holds (none when it already does), for
-    /// at most <paramref name="seconds"/> of game time; true when it held.
+    /// Runs frames (fixed-step, or a replay's recorded ones) until <paramref name="isDone"/> holds
+    /// (none when it already does), for at most <paramref name="seconds"/> of game time; true when it held.
     /// </summary>
     public bool RunUntil(Func<bool> isDone, double seconds)
     {
