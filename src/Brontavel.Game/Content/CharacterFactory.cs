@@ -16,6 +16,11 @@ namespace Brontavel.Game.Content;
 /// </summary>
 internal static class CharacterFactory
 {
+    // At rest the hands hold the handle's end before the chest, under the face, and the head
+    // stands on the ground beside the right foot, clear of the stack: the face shows from every side.
+    private static readonly Vector3 RestHands = new(0.18f, 1.2f, 0.32f);
+    private static readonly Vector3 RestHead = new(0.62f, 0.2f, 0.55f);
+
     public static Player Build(Scene scene, SceneObject parent, CharacterLook look, Vector3 position, Upgrades? upgrades)
     {
         var root = scene.CreateObject(look.Name, parent);
@@ -38,8 +43,8 @@ internal static class CharacterFactory
         Shoulder(scene, armature, "L", skin, new(-0.36f * b, 1.5f, 0.05f));
         Shoulder(scene, armature, "R", skin, new(0.36f * b, 1.5f, 0.05f));
         var hammer = scene.CreateObject("Hammer", armature);
-        hammer.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f);
-        hammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
+        hammer.Transform.LocalPosition = RestHands;
+        hammer.Transform.LocalRotation = CharacterMotion.FromTo(Vector3.UnitY, Vector3.Normalize(RestHead - RestHands));
         Part(scene, hammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("handle", Palette.Wood), new(0, 0.55f, 0), new(0.08f, 1.1f, 0.08f));
         var head = Part(scene, hammer, "HammerHead", PrimitiveMeshes.Cube, new RenderMaterial(look.Name + " hammer", look.HammerHead), new(0, 1.15f, 0), new(0.55f, 0.34f, 0.34f));
         DressHammer(scene, head, look);
@@ -49,9 +54,10 @@ internal static class CharacterFactory
         head.AddComponent<Hammer>().hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
         player.casualHammer = hammer;
 
+        // The god hammer comes out raised before the chest, ready to heave, its head well clear of its detector.
         var godHammer = scene.CreateObject("MavrokHammer", armature);
-        godHammer.Transform.LocalPosition = hammer.Transform.LocalPosition;
-        godHammer.Transform.LocalRotation = hammer.Transform.LocalRotation;
+        godHammer.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f);
+        godHammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
         var glow = new RenderMaterial("god hammer", Palette.GodHammer, Glow: 0.8f);
         Part(scene, godHammer, "Handle", PrimitiveMeshes.Cylinder, new RenderMaterial("god handle", Palette.Gold, Glow: 0.3f), new(0, 0.65f, 0), new(0.1f, 1.3f, 0.1f));
         var godHead = Part(scene, godHammer, "MavrokHead", PrimitiveMeshes.Cube, glow, new(0, 1.35f, 0), new(0.8f, 0.5f, 0.5f));

@@ -57,7 +57,8 @@ internal sealed record CharacterMotion(float Length, string HammerPath, HammerKe
             .ScaleKey(key.Time, new Vector3(1, length / rig.ArmLength, 1), key.Ease);
     }
 
-    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    /// <summary>The shortest turn that points <paramref name="from"/> along <paramref name="to"/>; both of unit length.</summary>
+    internal static Quaternion FromTo(Vector3 from, Vector3 to)
     {
         var dot = Vector3.Dot(from, to);
         // Opposite directions: any half turn about an axis across them will do.

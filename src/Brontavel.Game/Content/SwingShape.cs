@@ -6,7 +6,8 @@ namespace Brontavel.Game.Content;
 /// <summary>
 /// One blow at the stack: up from rest into the wind-up, released over the top, down into the
 /// strike where the head meets the foot of the stack, a short stop on impact, the bounce back up
-/// out of it, and home to rest. The body may rise or step back for the wind-up and step in for the strike.
+/// out of it, and home to rest by way of the hammer raised upright. The body may rise or step
+/// back for the wind-up and step in for the strike.
 /// </summary>
 internal sealed record SwingShape(
     string Name,
@@ -29,6 +30,7 @@ internal sealed record SwingShape(
             Strike with { Ease = Ease.In },
             Strike with { Time = Strike.Time + Impact, Ease = Ease.Linear },
             Recoil with { Ease = Ease.Out },
+            HammerKey.Raised(float.Lerp(Recoil.Time, Length, 0.45f)),
             HammerKey.Rest(rig.Hammer, Length, Ease.InOut),
         ],
         [

@@ -202,11 +202,7 @@ public sealed partial class Level
 
     public void OnPowerUpgrade(int value)
     {
-        if (powerBar is not null)
-        {
-            powerBar.playerPower = value;
-        }
-
+        powerBar?.SetPlayerPower(value);
         ui?.SetPower(value);
         ui?.SetCoins(PlayerSetting.Coins);
     }

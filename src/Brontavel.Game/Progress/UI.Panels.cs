@@ -35,6 +35,9 @@ public sealed partial class UI
         }
 
         UiText.Show(rewardText, Numbers.Text(reward));
+
+        // The level has just paid its reward; the balance on the top bar shows it with the panel.
+        SetCoins(PlayerSetting.Coins);
     }
 
     public IEnumerator VisibleContinueButton()

@@ -33,8 +33,10 @@ internal static class BonusSceneContent
         var hit = target.AddComponent<Artifact>();
         scene.CreateObject("Fireworks", target).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
 
+        // The reading counts under the top bar, where the upgrades were before the strike and the
+        // won panel never reaches; it stays blank until there is a strike to read.
         var ui = new UiFactory(scene);
-        var reading = ui.Text(canvas, "PowerReading", UiFactory.Middle, new Vector2(0, 430), new Vector2(900, 220), "0", 200, Palette.Gold);
+        var reading = ui.Text(canvas, "PowerReading", UiFactory.Top, new Vector2(0, -340), new Vector2(500, 180), "", 160, Palette.Gold);
         var banner = ui.Image(canvas, "BonusBanner", UiFactory.Middle, new Vector2(0, 200), new Vector2(860, 200), Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Text(banner, "Title", UiFactory.Middle, Vector2.Zero, new Vector2(820, 160), "BONUS LEVEL!", 110, Palette.Gold);
 
@@ -43,6 +45,9 @@ internal static class BonusSceneContent
         bonus.level = level;
         bonus.powerReadingText = reading;
         bonus.audience = audience;
+        var payout = bonus.SceneObject.AddComponent<BonusPayout>();
+        payout.bonus = bonus;
+        payout.payoutText = ui.Text(level.ui!.levelWon!, "Payout", UiFactory.Middle, new Vector2(0, 50), new Vector2(860, 50), "", 40, ColorRgba.White);
         level.bonusBG = banner;
         level.discOrigin = null;
     }

@@ -4,7 +4,6 @@ using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
 using Brontavel.Game.Meta;
-using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Scenes;
 
@@ -33,8 +32,8 @@ internal static class CharacterScreenBuilder
 
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas(UiNames.Canvas);
+        // The canvas already spans the safe area; this holder keeps the controls' place in the tree.
         var safe = ui.Rect(canvas, UiNames.SafeArea, UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
-        safe.AddComponent<SafeAreaFitter>();
         ui.Text(safe, "Title", UiFactory.Top, new Vector2(0, -120), new Vector2(1000, 130), "CHARACTERS", 100, Palette.Ink);
         claim.totalCoins = BuildCoins(ui, safe, claim);
         ui.IconButton(safe, UiNames.Prev, new Vector2(0, 0.5f), new Vector2(110, 120), new Vector2(150, 150), Palette.ButtonBlue, Sprites.ArrowLeft, claim.PrevCH);

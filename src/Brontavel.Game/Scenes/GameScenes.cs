@@ -1,3 +1,4 @@
+using Brontavel.Engine.Core;
 using Brontavel.Engine.Scenes;
 
 namespace Brontavel.Game.Scenes;
@@ -12,9 +13,16 @@ public static class GameScenes
         Level(LevelTheme.Quarry),
         Level(LevelTheme.Glacier),
         Level(LevelTheme.Vault),
-        new("Characters", CharacterScreenBuilder.Build),
-        new("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
+        FadingIn("Characters", CharacterScreenBuilder.Build),
+        FadingIn("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
     ];
 
-    private static SceneDefinition Level(LevelTheme theme) => new(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme));
+    private static SceneDefinition Level(LevelTheme theme) => FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme));
+
+    /// <summary>Every scene opens under a cover that fades once it has started.</summary>
+    private static SceneDefinition FadingIn(string name, Action<Scene> build) => new(name, scene =>
+    {
+        build(scene);
+        SceneFadeBuilder.Build(scene);
+    });
 }

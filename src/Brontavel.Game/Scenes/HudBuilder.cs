@@ -14,6 +14,9 @@ namespace Brontavel.Game.Scenes;
 internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
 {
     private const float TrackLength = 880;
+
+    // The height of the panel's coin line above its middle.
+    private const float RewardRow = 130;
     private readonly UiFactory ui = new(scene);
 
     public SceneObject Canvas { get; private set; } = null!;
@@ -51,32 +54,45 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         BuildCoinStore(canvas, rewardAd);
     }
 
+    /// <summary>
+    /// Two rows under the top edge: health, coins and (from the menus) the gear; then the damage
+    /// a blow costs under the health bar, the level in the middle and the player's power.
+    /// </summary>
     private void BuildTopBar(SceneObject canvas)
     {
-        // The bar keeps clear of notches and rounded corners: it hangs from the top of the safe area.
+        // The canvas already spans the safe area; this holder keeps the bar's place in the tree.
         var safe = ui.Rect(canvas, UiNames.SafeArea, UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
-        safe.AddComponent<SafeAreaFitter>();
         var bar = ui.Rect(safe, UiNames.Hud, UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
-        var health = ui.Image(bar, UiNames.Health, new Vector2(0, 0.5f), new Vector2(250, 20), new Vector2(420, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
-        Hud.healthBar = ui.Image(health, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(404, 48), Palette.HealthGreen, Sprites.Bar);
+        var health = ui.Image(bar, UiNames.Health, new Vector2(0, 0.5f), new Vector2(230, 20), new Vector2(380, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
+        Hud.healthBar = ui.Image(health, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(364, 48), Palette.HealthGreen, Sprites.Bar);
         Hud.heartImage = ui.Image(health, "Heart", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(96, 88), Palette.HealthRed, Sprites.Heart);
-        Hud.healthText = ui.Text(health, "Value", UiFactory.Middle, new Vector2(20, 0), new Vector2(300, 60), "145", 44, ColorRgba.White);
-        Hud.negativeHealthText = ui.Text(health, "Damage", UiFactory.Middle, new Vector2(0, -70), new Vector2(240, 70), "", 56, Palette.HealthRed);
+        Hud.healthText = ui.Text(health, "Value", UiFactory.Middle, new Vector2(20, 0), new Vector2(240, 48), "", 44, ColorRgba.White);
+        // Hung from the bar's foot, the damage floats up towards it and fades before it reaches the number.
+        Hud.negativeHealthText = ui.Text(health, "Damage", UiFactory.Bottom, new Vector2(0, -60), new Vector2(200, 60), "", 56, Palette.HealthRed);
 
-        var coins = ui.Image(bar, UiNames.Coins, new Vector2(1, 0.5f), new Vector2(-170, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
+        var coins = ui.Image(bar, UiNames.Coins, new Vector2(1, 0.5f), new Vector2(-330, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
-        Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "  0", 44, ColorRgba.White);
+        Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "", 44, ColorRgba.White);
         ui.IconButton(coins, UiNames.FreeCoins, new Vector2(0, 0.5f), new Vector2(-72, 0), new Vector2(80, 80), Palette.ButtonGreen, Sprites.Plus, () => GoldStore.ShowStoreDialog());
 
-        var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(40, -80), new Vector2(300, 70)).SceneObject;
-        ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(160, 60), "LEVEL", 40, skyText, TextAlignment.Right);
-        Hud.levelText = ui.Text(level, "Value", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(120, 70), "1", 60, skyText, TextAlignment.Left);
-        Hud.powerText = ui.Text(bar, "Power", new Vector2(0, 0.5f), new Vector2(250, -70), new Vector2(420, 50), "", 36, skyText);
+        var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(0, -90), new Vector2(300, 70)).SceneObject;
+        ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(160, 60), "LEVEL", 40, skyText, TextAlignment.Right);
+        Hud.levelText = ui.Text(level, "Value", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(120, 70), "", 60, skyText, TextAlignment.Left);
+        BuildPowerReadout(bar);
+    }
+
+    /// <summary>The player's power, named, with the bolt the power upgrade carries.</summary>
+    private void BuildPowerReadout(SceneObject bar)
+    {
+        var power = ui.Image(bar, "Power", new Vector2(1, 0.5f), new Vector2(-150, -90), new Vector2(280, 64), Palette.PanelDark.WithAlpha(0.8f), Sprites.Bar).SceneObject;
+        ui.Image(power, "Icon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(44, 44), Palette.Gold, Sprites.Bolt);
+        ui.Text(power, "Caption", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(130, 50), "POWER", 34, Palette.Gold, TextAlignment.Left);
+        Hud.powerText = ui.Text(power, "Value", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(80, 54), "", 44, ColorRgba.White, TextAlignment.Right);
     }
 
     private void BuildPowerBar(SceneObject canvas)
     {
-        var root = ui.Rect(canvas, "PowerBar", UiFactory.Bottom, new Vector2(0, 300), new Vector2(TrackLength + 80, 300)).SceneObject;
+        var root = ui.Rect(canvas, "PowerBar", UiFactory.Bottom, new Vector2(0, 330), new Vector2(TrackLength + 80, 300)).SceneObject;
         PowerBar = root.AddComponent<PowerBar>();
 
         // A dark backing keeps the bar's white figures readable over a snowfield as over grass.
@@ -124,11 +140,12 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
         TapToHit.AddComponent(new Flash { speed = 6 });
         // The hand taps the air beside the bar: it swings about its holder's anchor.
-        InfoImage = ui.Rect(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 180), new Vector2(110, 130)).SceneObject;
+        // Under the bar's right end, where it does not hide the scale.
+        InfoImage = ui.Rect(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 95), new Vector2(110, 130)).SceneObject;
         var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
         hand.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
-        var characters = ui.Button(canvas, UiNames.CharacterButton, UiFactory.TopLeft, new Vector2(110, -330), new Vector2(150, 150), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
-        ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 110), ColorRgba.White, Sprites.Person);
+        var characters = ui.Button(canvas, UiNames.CharacterButton, UiFactory.TopLeft, new Vector2(100, -330), new Vector2(130, 130), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
+        ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(84, 96), ColorRgba.White, Sprites.Person);
         CharacterButton = characters.SceneObject;
     }
 
@@ -141,6 +158,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.specialPanel = panel;
     }
 
+    /// <summary>
+    /// Rows from the top: the title, the star, the coins paid, a line the bonus level fills in,
+    /// the level indicator with the tick over its slot, the video offer, and continue or retry.
+    /// </summary>
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
         var panel = ui.Image(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
@@ -149,7 +170,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(won, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL COMPLETE!", 82, Palette.Gold);
         BuildIndicator(won);
-        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -215), new Vector2(130, 130), Palette.Gold, new("star", SpriteShape.Star));
+        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -205), new Vector2(110, 110), Palette.Gold, new("star", SpriteShape.Star));
         WinImage.Enabled = false;
         Hud.levelWon = won;
         var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
@@ -157,15 +178,15 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), "Out of health!", 48, ColorRgba.White);
         Hud.lowHealth.SceneObject.SetActive(false);
         Hud.levelLost = lost;
-        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, 100), new Vector2(100, 100), Palette.Gold, Sprites.Coin);
-        Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(60, 100), new Vector2(300, 100), "0", 80, ColorRgba.White, TextAlignment.Left);
-        Hud.continueButton = ui.Button(panel, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
-        Hud.retryButton = ui.Button(panel, UiNames.Retry, UiFactory.Bottom, new Vector2(0, 120), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
+        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, RewardRow), new Vector2(90, 90), Palette.Gold, Sprites.Coin);
+        Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(110, RewardRow), new Vector2(300, 90), "0", 76, ColorRgba.White, TextAlignment.Left);
+        Hud.continueButton = ui.Button(panel, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
+        Hud.retryButton = ui.Button(panel, UiNames.Retry, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
     }
 
     private void BuildIndicator(SceneObject won)
     {
-        var indicator = ui.Image(won, "Indicator", UiFactory.Middle, new Vector2(0, -30), new Vector2(720, 40), Palette.Ink, Sprites.Bar).SceneObject;
+        var indicator = ui.Image(won, "Indicator", UiFactory.Middle, new Vector2(0, -105), new Vector2(720, 40), Palette.Ink, Sprites.Bar).SceneObject;
         Hud.levelIndicatorBar = ui.Image(indicator, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(720, 40), Palette.Gold, Sprites.Bar);
         Hud.levelIndicatorBar.FillAmount = 0;
         Hud.Slots = new UiText[4];
@@ -176,7 +197,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
             Hud.Slots[i] = ui.Text(indicator, "Number " + (i + 1), UiFactory.Middle, new Vector2(x, 0), new Vector2(110, 110), i == 3 ? "B" : "", 48, Palette.Ink);
         }
 
-        Hud.Tick = ui.Image(indicator, "Tick", UiFactory.Middle, new Vector2(-270, 0), new Vector2(90, 90), Palette.ButtonGreen, Sprites.Tick);
+        // The tick goes to its slot's place; its pivot under its own foot sets it on top of the
+        // slot, so the number or the bonus letter in the slot still shows.
+        Hud.Tick = ui.Image(indicator, "Tick", UiFactory.Middle, new Vector2(-270, 0), new Vector2(70, 70), Palette.ButtonGreen, Sprites.Tick);
+        Hud.Tick.Rect.Pivot = new Vector2(0.5f, -0.85f);
         Hud.Tick.SceneObject.SetActive(false);
     }
 }

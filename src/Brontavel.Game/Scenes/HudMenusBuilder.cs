@@ -24,7 +24,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildSettings(SceneObject canvas)
     {
         // The HUD gives the settings buttons their handlers when it starts.
-        var open = ui.Button(canvas, UiNames.SettingsButton, UiFactory.TopRight, new Vector2(-100, -250), new Vector2(130, 130), "", Palette.PanelDark);
+        var open = ui.Button(canvas, UiNames.SettingsButton, UiFactory.TopRight, new Vector2(-100, -90), new Vector2(130, 130), "", Palette.PanelDark);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
         hud.settingButton = open;
 
@@ -33,16 +33,18 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-180, 130), hud.soundOnSprite);
-        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(180, 130), hud.vibrationOnSprite);
-        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 250), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
-        hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
+        // The switches sit in a row under the title, with room beside them for a third; the band
+        // between them and the buttons is kept free for more rows of settings.
+        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-180, 150), hud.soundOnSprite);
+        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(180, 150), hud.vibrationOnSprite);
+        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
+        hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
     {
-        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(170, 170)).SceneObject;
+        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(150, 150)).SceneObject;
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
@@ -52,7 +54,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 
     private void BuildInfo(SceneObject canvas)
     {
-        var open = ui.Button(canvas, UiNames.InfoButton, UiFactory.TopRight, new Vector2(-100, -400), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
+        var open = ui.Button(canvas, UiNames.InfoButton, UiFactory.TopRight, new Vector2(-100, -330), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("info", SpriteShape.Info));
         var panel = Dialog(canvas, UiNames.Info, "HOW TO PLAY");
         var lines = new[] { "Tap to stop the power bar.", "The closer to the middle,", "the harder the blow.", "Every blow costs health.", "Bring the head to the floor!" };
@@ -77,16 +79,19 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildOfferButtons()
     {
         var panel = hud.levelCompletePanel!;
-        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 250), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
+        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 230), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
         hud.anotherHitButton = ui.Button(hud.levelLost!, "AnotherHit", UiFactory.Middle, new Vector2(0, -45), new Vector2(620, 110), "ONE MORE HIT (VIDEO)", Palette.ButtonOrange, () => level().AnotherHit()).SceneObject;
         hud.anotherHitButton.SetActive(false);
         hud.specialPanel!.AddComponent<UiButton>().AddClickHandler(() => level().HitMavrok());
     }
 
-    /// <summary>A centred panel with a title, hidden until asked for; it covers the playfield so taps stop there.</summary>
+    /// <summary>
+    /// A centred panel with a title, hidden until asked for; it covers the playfield so taps stop
+    /// there. Centred, it clears the top bar's rows and the power bar.
+    /// </summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
-        var panel = ui.Image(canvas, name, UiFactory.Middle, new Vector2(0, 80), DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

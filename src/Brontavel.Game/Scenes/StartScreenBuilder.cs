@@ -38,9 +38,10 @@ internal static class StartScreenBuilder
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas(UiNames.Canvas);
-        ui.Text(canvas, "Title Shadow", UiFactory.Top, new Vector2(6, -238), new Vector2(1040, 190), "BRONTAVEL", 170, TitleShadow);
-        ui.Text(canvas, "Title", UiFactory.Top, new Vector2(0, -230), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);
-        ui.Text(canvas, "Tagline", UiFactory.Top, new Vector2(0, -360), new Vector2(1000, 70), "TIME THE TAP. SWING THE HAMMER.", 46, Palette.Ink);
+        // The title lies on its own shadow.
+        var title = ui.Text(canvas, "Title Shadow", UiFactory.Top, new Vector2(6, -238), new Vector2(1040, 190), "BRONTAVEL", 170, TitleShadow).SceneObject;
+        ui.Text(title, "Title", UiFactory.Middle, new Vector2(-6, 8), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);
+        ui.Text(canvas, "Tagline", UiFactory.Top, new Vector2(0, -375), new Vector2(1000, 70), "TIME THE TAP. SWING THE HAMMER.", 46, Palette.Ink);
 
         var badge = ui.Image(canvas, UiNames.LevelBadge, UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Text(badge, UiNames.Level, UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
@@ -52,11 +53,11 @@ internal static class StartScreenBuilder
         share.SceneObject.AddComponent(new Sharing { shareButton = share, storePageLink = storePageLink });
     }
 
-    /// <summary>A button on a darker edge of its own colour, so it stands off the screen.</summary>
+    /// <summary>A button on a darker edge of its own colour, so it stands off the screen; the edge is part of the button.</summary>
     private static UiButton RaisedButton(UiFactory ui, SceneObject canvas, string name, Vector2 position, Vector2 size, string caption, ColorRgba color, Action? onClick)
     {
-        ui.Image(canvas, name + " Edge", UiFactory.Bottom, position - new Vector2(0, 12), size, ColorRgba.Lerp(color, ColorRgba.Black, 0.35f), Sprites.Rounded);
-        return ui.Button(canvas, name, UiFactory.Bottom, position, size, caption, color, onClick);
+        var edge = ui.Image(canvas, name + UiNames.RaisedEdge, UiFactory.Bottom, position - new Vector2(0, 12), size, ColorRgba.Lerp(color, ColorRgba.Black, 0.35f), Sprites.Rounded);
+        return ui.Button(edge.SceneObject, name, UiFactory.Middle, new Vector2(0, 12), size, caption, color, onClick);
     }
 
     /// <summary>A stack as a level starts it, for show: no bodies, nothing to strike.</summary>

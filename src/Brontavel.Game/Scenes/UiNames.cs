@@ -37,6 +37,9 @@ public static class UiNames
     public const string Next = "Next";
     public const string Select = "Select";
     public const string Play = "Play";
+
+    /// <summary>A raised button stands on an edge of its own, named after it with this.</summary>
+    public const string RaisedEdge = " Edge";
     public const string Share = "Share";
     public const string LevelBadge = "LevelBadge";
     public const string Level = "Level";

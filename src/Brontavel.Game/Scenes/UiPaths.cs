@@ -47,7 +47,7 @@ public static class UiPaths
     public const string CharacterFreeCoins = Characters + UiNames.Coins + "/" + UiNames.FreeCoins;
 
     // The start screen.
-    public const string Play = Canvas + UiNames.Play;
-    public const string Share = Canvas + UiNames.Share;
+    public const string Play = Canvas + UiNames.Play + UiNames.RaisedEdge + "/" + UiNames.Play;
+    public const string Share = Canvas + UiNames.Share + UiNames.RaisedEdge + "/" + UiNames.Share;
     public const string LevelBadge = Canvas + UiNames.LevelBadge + "/" + UiNames.Level;
 }

@@ -141,6 +141,16 @@ public sealed class PowerBar : Component
         return near;
     }
 
+    /// <summary>A new power from an upgrade; while the marker swings, the figure over the bar shows it at once.</summary>
+    public void SetPlayerPower(int value)
+    {
+        playerPower = value;
+        if (isOccilating)
+        {
+            UiText.Show(textPowerValue, Numbers.Text(playerPower));
+        }
+    }
+
     public void Reset()
     {
         UiText.Show(textPowerValue, Numbers.Text(playerPower));

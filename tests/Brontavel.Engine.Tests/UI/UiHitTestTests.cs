@@ -7,11 +7,15 @@ namespace Brontavel.Engine.Tests.UI;
 public class UiHitTestTests
 {
     [Theory]
-    [InlineData(540, 960, 270, 940, true)]
-    [InlineData(540, 960, 270, 400, false)]
-    [InlineData(1080, 2340, 540, 2300, true)]
-    [InlineData(1080, 2340, 540, 1500, false)]
-    public void AnElementAnchoredToTheTopIsHitThereAtAnyScreenSize(int width, int height, float x, float y, bool hit)
+    [InlineData(540, 960, 0, 270, 940, true)]
+    [InlineData(540, 960, 0, 270, 400, false)]
+    [InlineData(1080, 2340, 0, 540, 2300, true)]
+    [InlineData(1080, 2340, 0, 540, 1500, false)]
+    [InlineData(540, 960, 60, 270, 940, false)]
+    [InlineData(540, 960, 60, 270, 880, true)]
+    [InlineData(1080, 2340, 120, 540, 2300, false)]
+    [InlineData(1080, 2340, 120, 540, 2100, true)]
+    public void AnElementAnchoredToTheTopIsHitUnderTheSafeAreasTopAtAnyScreenSize(int width, int height, int topInset, float x, float y, bool hit)
     {
         var clicks = 0;
         var runtime = TestWorld.Open(scene =>
@@ -27,6 +31,7 @@ public class UiHitTestTests
             label.AddComponent<UiText>();
         });
         runtime.Screen.Resize(width, height);
+        runtime.Screen.SetSafeArea(new ScreenRect(0, 0, width, height - topInset));
 
         Assert.Equal(hit, runtime.Ui.HitTest(new Vector2(x, y), []) > 0);
 

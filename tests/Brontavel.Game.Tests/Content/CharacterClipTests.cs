@@ -149,6 +149,29 @@ public class CharacterClipTests
     }
 
     [Fact]
+    public void AtRestTheHandsAndTheHammerStayBelowTheFace()
+    {
+        using var game = TestGame.InLevel();
+        foreach (var character in game.Host.Require<Level>().players)
+        {
+            foreach (var other in game.Host.Require<Level>().players)
+            {
+                other.SetActive(other == character);
+            }
+
+            var toCharacter = Matrix4x4.Invert(character.Transform.WorldMatrix, out var inverse) ? inverse : throw new InvalidOperationException();
+            float Height(string path) => Vector3.Transform(character.Transform.Find(path)!.Position, toCharacter).Y;
+            var chin = Height("Head") - 0.2f;
+            for (var t = 0f; t < 2.5f; t += 0.05f)
+            {
+                game.Host.Step(0.05f);
+                var (hands, hammerHead) = (Height("Armature/Hammer"), Height(HeadPath));
+                Assert.True(hands < chin && hammerHead < chin, $"{character.Name} at {t:0.00} s: hands at {hands:0.00}, hammer head at {hammerHead:0.00}, chin at {chin:0.00}");
+            }
+        }
+    }
+
+    [Fact]
     public void TheGodHammerBlowBringsTheGodHeadIntoTheDetectorWhileTheEverydayHammerStaysClear()
     {
         using var stage = new Stage();

@@ -37,6 +37,26 @@ public class HudTests
         Assert.True(game.Host.Captured.Contains("Ui.ReduceHealtCoroutine: currentHealthValue: 115"), "the count's end is not logged");
     }
 
+    [Fact]
+    public void ACountingHealthLabelAllocatesNothingOnceItsNumbersHaveBeenShown()
+    {
+        // An upgraded health counts through numbers the runtime keeps no text of.
+        using var game = TestGame.InLevel();
+        var hud = Hud(game);
+        hud.SetHealth(900);
+        hud.ReduceHealth(100);
+        game.Host.RunFor(2);
+        hud.SetHealth(900);
+
+        hud.ReduceHealth(100);
+        game.Host.RunFor(0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFor(0.6f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(int.Parse(hud.healthText!.Text, System.Globalization.CultureInfo.InvariantCulture), 801, 899);
+    }
+
     [Theory]
     [InlineData(70, 30, 40, true)]
     [InlineData(71, 30, 41, false)]
@@ -56,6 +76,17 @@ public class HudTests
         Assert.Equal(warned, hud.audience.heartBeat.IsPlaying && hud.audience.Suspense.IsPlaying);
         var colours = Enumerable.Range(0, 20).Select(_ => { game.Host.Step(); return hud.healthBar.Color; }).Distinct().Count();
         Assert.Equal(warned, colours > 1);
+    }
+
+    [Fact]
+    public void TheBalanceOnTheTopBarTakesInTheRewardAsTheWonPanelOpens()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, 40));
+
+        game.Host.Require<Level>().LevelWon();
+        game.Host.Step();
+
+        Assert.Equal(("  215", "175"), (Hud(game).coinText!.Text, Hud(game).rewardText!.Text));
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class UpgradesTests
     }
 
     [Fact]
-    public void BuyingPowerRewritesTheWholeScaleOfThePowerBar()
+    public void BuyingPowerRewritesTheWholeScaleOfThePowerBarAndTheFigureOverIt()
     {
         using var game = WithCoins(60);
         var bar = game.Host.Require<Level>().powerBar!;
@@ -113,7 +113,7 @@ public class UpgradesTests
         game.Host.Press(UiPaths.BuyPower);
         game.Host.Step();
 
-        Assert.Equal(["7", "27", "45", "27", "7"], new[] { bar.low, bar.lowMid, bar.mid, bar.midLast, bar.last }.Select(l => l!.Text));
+        Assert.Equal(["7", "27", "45", "27", "7", "45"], new[] { bar.low, bar.lowMid, bar.mid, bar.midLast, bar.last, bar.textPowerValue }.Select(l => l!.Text));
     }
 
     [Theory]

@@ -35,4 +35,21 @@ public class BonusLevelTests
         game.Host.RunFor(2.05f);
         Assert.Equal((5, 35 * factor / 2, true, 1.0f), (PlayerSetting.Level, PlayerSetting.Coins, PlayerSetting.IsSpecialHammerUnlocked, PlayerSetting.Speed));
     }
+
+    [Fact]
+    public void TheWonPanelSaysHowTheReadingBecomesTheCoinsPaid()
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_LEVEL, 4));
+        var bonus = game.Host.Require<BonusLevel>();
+        var hud = game.Host.Require<UI>();
+        Assert.Equal("", bonus.powerReadingText!.Text);
+
+        bonus.artifact!.Hit(35);
+        game.Host.RunFor(3.1f);
+
+        var reading = (int)bonus.desiredNumber;
+        Assert.True(hud.levelWon!.ActiveInHierarchy);
+        Assert.Equal($"{reading} x 50% = {reading / 2} COINS", hud.levelWon.Transform.Find("Payout")!.SceneObject.GetComponent<Engine.UI.UiText>()!.Text);
+        Assert.Equal((reading / 2).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.rewardText!.Text);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class VideoOverlay
     public const string RootName = "Video Ad";
     public const string ClosePath = RootName + "/Close";
 
+    private const float ScreenBleed = 4000;
     private static readonly ColorRgba Backdrop = new(0.03f, 0.03f, 0.05f, 0.94f);
     private static readonly ColorRgba CloseColor = new(0.32f, 0.34f, 0.4f);
     private static readonly Sprite CloseSprite = new("video-close", SpriteShape.RoundedRectangle, 0.35f);
@@ -38,7 +39,8 @@ public sealed class VideoOverlay
         root.AddComponent<Canvas>();
 
         var backdrop = scene.CreateObject("Backdrop", root);
-        backdrop.AddComponent<UiRect>().Stretch();
+        // The canvas spans the safe area; the video covers the whole screen, insets and all.
+        backdrop.AddComponent<UiRect>().Stretch().SizeDelta = new Vector2(ScreenBleed, ScreenBleed);
         backdrop.AddComponent(new UiImage { Color = Backdrop });
 
         var countdown = OverlayParts.Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
