@@ -36,7 +36,7 @@ xvfb-run -a -s "-screen 0 1280x1400x24" sh -c "./drive.sh & dotnet '$program' --
 dotnet "$program" --headless --replay run.txt --data-dir replay >/dev/null
 
 skip='First frame drawn|Frame work over|Peak memory|First headless frame|No audio device'
-echo "recorded: $(grep -c ' tap$' run.txt) taps, $(grep -c ' back$' run.txt) back presses, $(tail -1 run.txt | cut -d' ' -f2) frames"
+echo "recorded: $(grep -c ' tap$' run.txt) taps, $(grep -c ' key ' run.txt) key presses, $(tail -1 run.txt | cut -d' ' -f2) frames"
 grep -E 'started|won|lost' window/brontavel.log || echo 'no level was played'
 if diff <(grep -Ev "$skip" window/brontavel.log) <(grep -Ev "$skip" replay/brontavel.log) >/dev/null 2>&1; then echo "logs: alike"; else echo "logs: DIFFER"; fi
 if [ "$(dotnet "$program" prefs list --data-dir window)" = "$(dotnet "$program" prefs list --data-dir replay)" ]; then echo "saved progress: alike"; else echo "saved progress: DIFFERS"; fi

@@ -15,7 +15,7 @@ namespace Brontavel.Engine;
 /// One run of the game: the clock, the services components use, the scene list, and the frame
 /// loop. Hosts (the window, the headless runner, tests) drive it one frame at a time.
 /// </summary>
-public sealed class EngineRuntime
+public sealed class EngineRuntime : IDisposable
 {
     public EngineRuntime(IReadOnlyList<SceneDefinition> scenes, ulong seed, DeviceServices? device = null)
     {
@@ -33,6 +33,7 @@ public sealed class EngineRuntime
         Routines = new RoutineRunner(Clock);
         Scenes = new SceneDirector(scenes, this);
         Ui = new UiEventSystem(Screen, Input, () => Scenes.Current);
+        Focus = new UiFocus(Screen, Input, () => Scenes.Current);
         MainThread = new MainThreadQueue();
         Ads = new LocalAdService(Clock, MainThread.Workers, () => Scenes.Current);
     }
@@ -61,11 +62,15 @@ public sealed class EngineRuntime
 
     public UiEventSystem Ui { get; }
 
+    public UiFocus Focus { get; }
+
     public MainThreadQueue MainThread { get; }
 
     public LocalAdService Ads { get; }
 
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is open yet.");
+
+    public void Dispose() => Scenes.Dispose();
 
     /// <summary>Opens the first scene; it is built at once and plays from the next frame.</summary>
     public void Open(int sceneIndex)
@@ -81,8 +86,8 @@ public sealed class EngineRuntime
         Audio.BeginFrame();
         var scene = Scene;
 
-        // 1. Input for the frame is latched; focus reports and UI presses follow from it, then
-        //    due ad events and the work other threads posted for the main thread.
+        // 1. Input for the frame is latched; focus reports, keys moving the UI focus and UI presses
+        //    follow from it, then due ad events and the work other threads posted for the main thread.
         Input.Latch();
         if (Input.FocusReported)
         {
@@ -90,6 +95,7 @@ public sealed class EngineRuntime
             scene.Broadcast(c => c.OnFocusChanged(focus));
         }
 
+        Focus.Navigate();
         Ui.DeliverPress();
         Ads.RaiseDue();
         MainThread.Drain();
@@ -111,9 +117,12 @@ public sealed class EngineRuntime
         scene.AdvanceAnimators(frameSeconds);
         scene.AdvanceParticles(frameSeconds);
 
-        // 7. Deferred destroys, then a pending scene load.
+        // 7. Deferred destroys, then a pending scene load; last, the focus ring follows the
+        //    focused button into the frame the host is about to draw.
         scene.FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Focus.Follow();
+        Input.EndFrame();
         Audio.EndFrame();
     }
 

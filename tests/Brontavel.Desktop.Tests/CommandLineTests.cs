@@ -93,13 +93,13 @@ public sealed class CommandLineTests : IDisposable
     public async Task ABadDataFolder_ExitsWithTwoAndOneLineAndLeavesTheFileAlone(string dataDir, string reason)
     {
         var file = Path.Combine(folder.FullName, "a-file");
-        await File.WriteAllTextAsync(file, "mine");
+        await File.WriteAllTextAsync(file, "mine", TestContext.Current.CancellationToken);
 
         var run = await Brontavel("--headless", "--seconds", "1", "--data-dir", dataDir.Replace("{file}", file, StringComparison.Ordinal));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
-        Assert.Equal("mine", await File.ReadAllTextAsync(file));
+        Assert.Equal("mine", await File.ReadAllTextAsync(file, TestContext.Current.CancellationToken));
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class CommandLineTests : IDisposable
         Directory.CreateDirectory(Data);
         using (var mkfifo = Process.Start("mkfifo", [Path.Combine(Data, "prefs.db")]))
         {
-            await mkfifo.WaitForExitAsync();
+            await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
         }
 
         var list = await Brontavel("prefs", "list", "--data-dir", Data);

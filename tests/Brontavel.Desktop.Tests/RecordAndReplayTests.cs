@@ -29,6 +29,7 @@ public sealed class RecordAndReplayTests : IDisposable
     [InlineData("brontavel-recording 2", "has format 2")]
     [InlineData("cut short", "cut short")]
     [InlineData("an unknown input", "line 12 is not an input")]
+    [InlineData("an unknown key", "line 12 is not an input")]
     [InlineData("a frame out of order", "line 13 is not an input")]
     [InlineData("not a recording", "is not a Brontavel recording")]
     [InlineData("--seed 12", "--seed differs")]
@@ -38,7 +39,7 @@ public sealed class RecordAndReplayTests : IDisposable
     {
         var data = Path.Combine(folder.FullName, "data");
         await BrontavelProcess.Run(inWindow: false, "--headless", "--autoplay", "--seed", "11", "--seconds", "3", "--record", Recording, "--data-dir", Path.Combine(folder.FullName, "recorded"));
-        var lines = await File.ReadAllLinesAsync(Recording);
+        var lines = await File.ReadAllLinesAsync(Recording, TestContext.Current.CancellationToken);
         var extra = new List<string>();
         switch (fault)
         {
@@ -46,16 +47,19 @@ public sealed class RecordAndReplayTests : IDisposable
                 File.Delete(Recording);
                 break;
             case "cut short":
-                await File.WriteAllLinesAsync(Recording, lines[..^1]);
+                await File.WriteAllLinesAsync(Recording, lines[..^1], TestContext.Current.CancellationToken);
                 break;
             case "an unknown input":
-                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]]);
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]], TestContext.Current.CancellationToken);
+                break;
+            case "an unknown key":
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 key 15", .. lines[11..]], TestContext.Current.CancellationToken);
                 break;
             case "a frame out of order":
-                await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]]);
+                await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]], TestContext.Current.CancellationToken);
                 break;
             case "not a recording":
-                await File.WriteAllTextAsync(Recording, "hello\n");
+                await File.WriteAllTextAsync(Recording, "hello\n", TestContext.Current.CancellationToken);
                 break;
             case "other saved progress":
                 await BrontavelProcess.Run(inWindow: false, "prefs", "set", "brontavel_level", "4", "--data-dir", data);
@@ -64,7 +68,7 @@ public sealed class RecordAndReplayTests : IDisposable
                 extra.AddRange(options.Split(' '));
                 break;
             default:
-                await File.WriteAllLinesAsync(Recording, [fault, .. lines[1..]]);
+                await File.WriteAllLinesAsync(Recording, [fault, .. lines[1..]], TestContext.Current.CancellationToken);
                 break;
         }
 

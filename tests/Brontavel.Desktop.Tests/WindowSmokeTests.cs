@@ -20,13 +20,13 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"brontavel exited with {run.ExitCode}.\n{run}");
         Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}.\n{run}");
-        var file = await File.ReadAllBytesAsync(screenshot);
+        var file = await File.ReadAllBytesAsync(screenshot, TestContext.Current.CancellationToken);
         Assert.True(PngImage.HasSignature(file), "The screenshot is not a PNG file.");
         var image = PngImage.Decode(file);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         var flattest = image.Pixels.GroupBy(p => p).Max(g => g.Count()) / (double)image.Pixels.Length;
         Assert.True(flattest < 0.9, $"{flattest:P0} of the frame is one colour: the scene was not drawn.");
-        var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"));
+        var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"), TestContext.Current.CancellationToken);
         Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);
         Assert.Matches(@"[1-9][0-9.]* frames a second after the first; on average update [0-9.]+ ms, drawing submitted [0-9.]+ ms, presented [0-9.]+ ms", log);
         Assert.True(BrontavelProcess.ScenesOpened(log).FirstOrDefault() == "Start", $"A window with no options should open on the start screen.\n{log}");

@@ -52,7 +52,7 @@ internal static class BalanceWorker
                 DataDirectory = parts[2],
                 Ads = ads,
                 Autoplay = true,
-                LogToConsole = true,
+                LogTo = output,
             }, seconds);
             output.WriteLine(Done);
         }

@@ -196,7 +196,7 @@ internal static class CommandLineApp
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
-            LogToConsole = headless,
+            LogTo = headless ? Console.Out : null,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
             CopyToClipboard = headless ? null : WindowClipboard.Copy,
@@ -211,17 +211,12 @@ internal static class CommandLineApp
             options = options with { Skill = skill };
         }
 
-        GameHost host;
-        try
+        using var host = OpenHost(options, out var refusal);
+        if (host is null)
         {
-            host = new GameHost(options);
-        }
-        catch (RecordingException failure)
-        {
-            return BadArguments(failure.Message);
+            return BadArguments(refusal!);
         }
 
-        using var run = host;
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
         if (headless)
         {
@@ -230,6 +225,21 @@ internal static class CommandLineApp
         }
 
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+    }
+
+    /// <summary>The game, or null and why when the recording to replay does not fit the saved progress.</summary>
+    private static GameHost? OpenHost(GameHostOptions options, out string? refusal)
+    {
+        try
+        {
+            refusal = null;
+            return new GameHost(options);
+        }
+        catch (RecordingException failure)
+        {
+            refusal = failure.Message;
+            return null;
+        }
     }
 
     /// <summary>What the command line asks for that the recording was not made with, if anything: a replay runs on the recording's own settings.</summary>

@@ -126,7 +126,8 @@ internal static class PrefsCommand
     private static int WithStore(ParseResult parsed, Option<string?> dataDir, bool writes, Func<PreferenceStore, int> action)
     {
         var log = new DebugLog();
-        log.AddSink(new StandardErrorLogSink());
+        // Standard output is kept for the answers.
+        log.AddSink(new TextWriterLogSink(Console.Error));
         using var store = PreferenceStore.Open(parsed.GetValue(dataDir) ?? DataFolder.Default, log);
         if (store.Access == PreferenceAccess.Unavailable || (writes && store.Access != PreferenceAccess.Saving))
         {

@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Brontavel.Desktop.Window;
 
 /// <summary>Plays the game in a native window: real time, mouse and keys in, the scene drawn out.</summary>
-public static class DesktopWindow
+internal static class DesktopWindow
 {
     private const string Title = "Brontavel";
     private const string NoDisplayMessage = "no display: run with --headless, or under xvfb-run";

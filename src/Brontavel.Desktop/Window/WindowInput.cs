@@ -5,11 +5,37 @@ using Raylib_cs;
 namespace Brontavel.Desktop.Window;
 
 /// <summary>
-/// Hands the window's mouse, keys and focus to the engine between frames. Raylib counts from the
-/// top left; the engine from the bottom left.
+/// Hands the window's mouse, keys, first gamepad and focus to the engine between frames. Raylib
+/// counts from the top left; the engine from the bottom left. What a key does is the engine's
+/// business; this only says which one went down.
 /// </summary>
 internal sealed class WindowInput(InputState input)
 {
+    private const int Pad = 0;
+
+    private static readonly (KeyboardKey Key, InputKey Means)[] Keys =
+    [
+        (KeyboardKey.Space, InputKey.Space),
+        (KeyboardKey.Enter, InputKey.Enter),
+        (KeyboardKey.KpEnter, InputKey.Enter),
+        (KeyboardKey.Escape, InputKey.Escape),
+        (KeyboardKey.Up, InputKey.Up),
+        (KeyboardKey.Down, InputKey.Down),
+        (KeyboardKey.Left, InputKey.Left),
+        (KeyboardKey.Right, InputKey.Right),
+    ];
+
+    // The face button at the bottom confirms, the one on the right goes back, whatever the pad prints on them.
+    private static readonly (GamepadButton Button, InputKey Means)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, InputKey.PadA),
+        (GamepadButton.RightFaceRight, InputKey.PadB),
+        (GamepadButton.LeftFaceUp, InputKey.PadUp),
+        (GamepadButton.LeftFaceDown, InputKey.PadDown),
+        (GamepadButton.LeftFaceLeft, InputKey.PadLeft),
+        (GamepadButton.LeftFaceRight, InputKey.PadRight),
+    ];
+
     private Vector2? lastMouse;
     private bool? wasFocused;
 
@@ -23,16 +49,13 @@ internal sealed class WindowInput(InputState input)
             input.MovePointer(pointer);
         }
 
-        // Space taps where the pointer is, for playing from the keyboard.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.QueuePointerDown(pointer);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            input.QueueBack();
-        }
+        PollKeys();
+        PollPad();
 
         // The focus the window opens with, then each change. A share waits for focus, so on a
         // desktop that never loses it the game must still hear that it has it.
@@ -41,6 +64,39 @@ internal sealed class WindowInput(InputState input)
         {
             input.QueueFocus(focused);
             wasFocused = focused;
+        }
+    }
+
+    private void PollKeys()
+    {
+        foreach (var (key, means) in Keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                input.QueueKey(means);
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.QueueKey(shift ? InputKey.BackTab : InputKey.Tab);
+        }
+    }
+
+    private void PollPad()
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            return;
+        }
+
+        foreach (var (button, means) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, button))
+            {
+                input.QueueKey(means);
+            }
         }
     }
 }

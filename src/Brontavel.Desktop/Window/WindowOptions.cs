@@ -7,4 +7,4 @@ namespace Brontavel.Desktop.Window;
 /// <param name="Seconds">Close after this much game time; null plays until the window is closed.</param>
 /// <param name="ScreenshotPath">Save the last frame drawn to this PNG file.</param>
 /// <param name="Uncapped">Draw as many frames a second as the machine can, instead of 60, to measure it.</param>
-public sealed record WindowOptions(int Width, int Height, bool Fullscreen, float? Seconds, string? ScreenshotPath, bool Uncapped);
+internal sealed record WindowOptions(int Width, int Height, bool Fullscreen, float? Seconds, string? ScreenshotPath, bool Uncapped);

@@ -23,7 +23,7 @@ public sealed class AudioClip
         SampleRate = sampleRate;
 
         // One thread makes them; any other that wants them meanwhile waits for that one.
-        this.samples = new Lazy<float[]>(() =>
+        samples = new Lazy<float[]>(() =>
         {
             var made = synthesise();
             return made.Length == sampleCount ? made : throw new InvalidOperationException($"The sound '{name}' was made {made.Length} samples long instead of {sampleCount}.");

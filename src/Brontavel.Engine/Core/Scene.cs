@@ -146,6 +146,16 @@ public sealed class Scene
         AdoptTree(sceneObject);
     }
 
+    /// <summary>Moves a root to the end of the roots, so its canvas is drawn after every other.</summary>
+    internal void BringToFront(SceneObject root)
+    {
+        if (roots.Count > 0 && roots[^1] != root && roots.Remove(root))
+        {
+            roots.Add(root);
+            ActivityChanged();
+        }
+    }
+
     internal void ParentChanged(SceneObject sceneObject, bool wasRoot)
     {
         ActivityChanged();

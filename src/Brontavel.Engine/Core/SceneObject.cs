@@ -47,6 +47,21 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>The top of this object's tree: itself when it has no parent.</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            return root;
+        }
+    }
+
     public void SetActive(bool active)
     {
         if (ActiveSelf != active)

@@ -9,16 +9,28 @@ namespace Brontavel.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Where a press aimed at the playfield lands: off the screen, so no element is under it.</summary>
+    public static readonly Vector2 OffScreen = new(-1, -1);
+
     private bool queuedPointerDown;
+    private bool queuedPointerMoved;
     private bool queuedBack;
+    private int queuedKeys;
     private bool? queuedFocus;
     private bool focusKnown;
+    private Vector2 hostPointer;
 
     public bool PointerPressed { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
 
     public bool BackPressed { get; private set; }
+
+    /// <summary>The host moved or pressed the pointer before this frame: the player is using the mouse or touch.</summary>
+    public bool PointerUsed { get; private set; }
+
+    /// <summary>The keys and pad buttons pressed before this frame, one <see cref="InputBindings.Bit"/> each.</summary>
+    public int KeysPressed { get; private set; }
 
     public bool HasFocus { get; private set; } = true;
 
@@ -33,29 +45,60 @@ public sealed class InputState
 
     public bool IsBackQueued => queuedBack;
 
+    public int QueuedKeys => queuedKeys;
+
     public bool? QueuedFocus => queuedFocus;
 
     public void QueuePointerDown(Vector2 position)
     {
         queuedPointerDown = true;
+        MovePointer(position);
+    }
+
+    public void MovePointer(Vector2 position)
+    {
+        queuedPointerMoved |= position != hostPointer;
+        hostPointer = position;
         PointerPosition = position;
     }
 
-    public void MovePointer(Vector2 position) => PointerPosition = position;
-
     public void QueueBack() => queuedBack = true;
 
+    public void QueueKey(InputKey key) => queuedKeys |= InputBindings.Bit(key);
+
     public void QueueFocus(bool hasFocus) => queuedFocus = hasFocus;
+
+    /// <summary>Any key of <paramref name="binding"/> was pressed for this frame.</summary>
+    public bool IsPressed(int binding) => (KeysPressed & binding) != 0;
 
     internal void Latch()
     {
         PointerPressed = queuedPointerDown;
-        BackPressed = queuedBack;
+        PointerUsed = queuedPointerDown || queuedPointerMoved;
+        KeysPressed = queuedKeys;
+        BackPressed = queuedBack || IsPressed(InputBindings.Back);
         FocusReported = queuedFocus is { } focus && (!focusKnown || focus != HasFocus);
         focusKnown |= queuedFocus is not null;
         HasFocus = queuedFocus ?? HasFocus;
         queuedPointerDown = false;
+        queuedPointerMoved = false;
         queuedBack = false;
+        queuedKeys = 0;
         queuedFocus = null;
     }
+
+    /// <summary>
+    /// A key's press for the playfield, this frame only: it lands off the screen, so no element
+    /// takes it, and the pointer is back where the host left it when the frame ends.
+    /// </summary>
+    internal void PressPlayfield()
+    {
+        PointerPressed = true;
+        PointerPosition = OffScreen;
+    }
+
+    /// <summary>Something other than the back key's usual action has answered it this frame.</summary>
+    internal void TakeBack() => BackPressed = false;
+
+    internal void EndFrame() => PointerPosition = hostPointer;
 }

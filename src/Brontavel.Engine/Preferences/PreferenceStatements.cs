@@ -75,10 +75,14 @@ internal sealed class PreferenceStatements : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { select, upsert, delete, deleteAll, listAll, begin, commit, rollback })
-        {
-            command.Dispose();
-        }
+        select.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        listAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
     }
 
     private SqliteCommand Prepare(string sql)

@@ -6,7 +6,7 @@ namespace Brontavel.Engine.Scenes;
 /// The scene list and the one scene that is open. Loads are requested at any time and carried
 /// out at the end of the frame; class-wide state survives them, scene objects do not.
 /// </summary>
-public sealed class SceneDirector
+public sealed class SceneDirector : IDisposable
 {
     private readonly IReadOnlyList<SceneDefinition> definitions;
     private readonly EngineRuntime runtime;
@@ -52,6 +52,13 @@ public sealed class SceneDirector
         }
 
         throw new ArgumentException($"No scene is named '{name}'.", nameof(name));
+    }
+
+    /// <summary>The run is over: the open scene ends as if another were loaded, and lets its physics world go.</summary>
+    public void Dispose()
+    {
+        Current?.Unload();
+        Current = null;
     }
 
     /// <summary>Loads the open scene again, by its name.</summary>

@@ -23,8 +23,8 @@ public sealed class UiEventSystem
     // and the same press must not then fall through to the playfield below.
     private bool pressTakenByUi;
 
-    /// <summary>Whether the pointer is over at least one UI element this frame, or this frame's press was.</summary>
-    public bool IsPointerOverElement() => pressTakenByUi || HitTest(input.PointerPosition, hits) > 0;
+    /// <summary>Whether the pointer is over at least one UI element this frame, or this frame's press was; an open modal panel covers the whole screen.</summary>
+    public bool IsPointerOverElement() => pressTakenByUi || ModalLayer.TopOpen(scene()) is not null || HitTest(input.PointerPosition, hits) > 0;
 
     /// <summary>Fills <paramref name="results"/> with the elements under a screen position, topmost first; returns how many.</summary>
     public int HitTest(Vector2 screenPosition, List<UiElement> results)
@@ -52,11 +52,20 @@ public sealed class UiEventSystem
     /// <summary>
     /// A press goes to the topmost element under the pointer: the button it belongs to (its own
     /// object's or an ancestor's, so an icon on a button counts) is clicked; anything else swallows it.
+    /// While a modal panel is open it takes every press, and only its own buttons answer.
     /// </summary>
     internal void DeliverPress()
     {
-        pressTakenByUi = input.PointerPressed && HitTest(input.PointerPosition, hits) > 0;
-        if (!pressTakenByUi)
+        if (!input.PointerPressed)
+        {
+            pressTakenByUi = false;
+            return;
+        }
+
+        var modal = ModalLayer.TopOpen(scene());
+        var hitCount = HitTest(input.PointerPosition, hits);
+        pressTakenByUi = modal is not null || hitCount > 0;
+        if (hitCount == 0 || (modal is not null && !ModalLayer.Reaches(modal, hits[0].SceneObject)))
         {
             return;
         }

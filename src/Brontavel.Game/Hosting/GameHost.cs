@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device;
+using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
@@ -48,9 +49,9 @@ public sealed class GameHost : IDisposable
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
         Runtime.Log.AddSink(Captured);
-        if (options.LogToConsole)
+        if (options.LogTo is { } writer)
         {
-            Runtime.Log.AddSink(new ConsoleLogSink());
+            Runtime.Log.AddSink(new TextWriterLogSink(writer));
         }
 
         fileLog = OpenLogFile(options.DataDirectory, Runtime.Log);
@@ -167,15 +168,20 @@ public sealed class GameHost : IDisposable
     public void TapPlayfield() => Tap(new Vector2(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.42f));
 
     /// <summary>Taps the centre of the UI object at <paramref name="path"/>, through the real hit test.</summary>
-    public void Press(string path)
+    public void Press(string path) => Tap(CentreOf(path));
+
+    /// <summary>Where the middle of the UI object at <paramref name="path"/> is on the screen (pixels, origin bottom left).</summary>
+    public Vector2 CentreOf(string path)
     {
         var target = Find(path);
         var rect = target.RequireComponent<UiRect>().RectIn(Runtime.Screen);
-        var canvas = FindCanvas(target);
-        Tap(rect.Center * canvas.ScaleFor(Runtime.Screen));
+        return rect.Center * FindCanvas(target).ScaleFor(Runtime.Screen);
     }
 
     public void Back() => Runtime.Input.QueueBack();
+
+    /// <summary>A key or pad button pressed, seen by the next frame, as a window would report it.</summary>
+    public void Key(InputKey key) => Runtime.Input.QueueKey(key);
 
     public void Focus(bool hasFocus) => Runtime.Input.QueueFocus(hasFocus);
 
@@ -188,6 +194,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        Runtime.Dispose();
         Store.Dispose();
         fileLog?.Dispose();
     }

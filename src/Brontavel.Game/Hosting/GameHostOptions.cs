@@ -31,8 +31,8 @@ public sealed record GameHostOptions
         init => field = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Skill runs from 0 to 1.");
     } = 0.5f;
 
-    /// <summary>Also write the debug log to standard output.</summary>
-    public bool LogToConsole { get; init; }
+    /// <summary>Also write the debug log here; the headless runs pass standard output.</summary>
+    public TextWriter? LogTo { get; init; }
 
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }

@@ -233,7 +233,7 @@ public sealed partial class Level
     /// </summary>
     private void RecordLoss(string cause) => lossCause ??= cause;
 
-    private void ClearDiscLabels()
+    private static void ClearDiscLabels()
     {
         foreach (var disc in discList)
         {

@@ -80,7 +80,7 @@ public sealed partial class Level
         AddHeadBody();
     }
 
-    public IEnumerator ResetDiscPositions()
+    public static IEnumerator ResetDiscPositions()
     {
         yield return Wait.Seconds(0.8f);
         foreach (var disc in discList)

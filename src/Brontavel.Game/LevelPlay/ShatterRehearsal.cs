@@ -34,7 +34,8 @@ public static class ShatterRehearsal
     private static TimeSpan Rehearse()
     {
         var watch = Stopwatch.StartNew();
-        var runtime = new EngineRuntime([new SceneDefinition("Rehearsal", BuildPlace), new SceneDefinition("After", static _ => { })], seed: 0);
+        // Disposing the runtime lets the rehearsal's physics world go.
+        using var runtime = new EngineRuntime([new SceneDefinition("Rehearsal", BuildPlace)], seed: 0);
         runtime.Open(0);
         var look = new RenderMaterial("rehearsal", default);
         var blasted = new List<Collider>();
@@ -54,9 +55,6 @@ public static class ShatterRehearsal
             runtime.RunFrame(GameClock.FixedStep);
         }
 
-        // Loading the empty scene lets the rehearsal's physics world go.
-        runtime.Scenes.Load(1);
-        runtime.RunFrame(GameClock.FixedStep);
         return watch.Elapsed;
     }
 

@@ -62,7 +62,7 @@ public sealed class RewardedVideoAdScene : Component
         Log.Info("HandleRewardedAdLoaded event received");
     });
 
-    public void HandleRewardedAdFailedToLoad(object? _, AdFailure failure) => OnMainThread(() =>
+    public void HandleRewardedAdFailedToLoad(object? _, AdFailureEventArgs failure) => OnMainThread(() =>
     {
         if (rewardVideoCallBack is not { } callback)
         {
@@ -81,10 +81,10 @@ public sealed class RewardedVideoAdScene : Component
 
     public void HandleRewardedAdOpening(object? _, EventArgs __) => OnMainThread(() => Log.Info("HandleRewardedAdOpening event received"));
 
-    public void HandleRewardedAdFailedToShow(object? _, AdFailure failure) =>
+    public void HandleRewardedAdFailedToShow(object? _, AdFailureEventArgs failure) =>
         OnMainThread(() => Log.Info("HandleRewardedAdFailedToShow event received with message: " + failure.Message));
 
-    public void HandleUserEarnedReward(object? _, VideoReward __) => OnMainThread(() => rewardVideoCallBack?.onRewardSuccess());
+    public void HandleUserEarnedReward(object? _, VideoRewardEventArgs __) => OnMainThread(() => rewardVideoCallBack?.onRewardSuccess());
 
     public void HandleRewardedAdClosed(object? _, EventArgs __) => OnMainThread(() => Log.Info("HandleRewardedAdClosed event received"));
 

@@ -32,6 +32,9 @@ internal static class CharacterScreenBuilder
 
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas(UiNames.Canvas);
+        // A menu screen: the keys' focus starts on its first button.
+        canvas.AddComponent<ModalPanel>();
+
         // The canvas already spans the safe area; this holder keeps the controls' place in the tree.
         var safe = ui.Rect(canvas, UiNames.SafeArea, UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
         ui.Text(safe, "Title", UiFactory.Top, new Vector2(0, -120), new Vector2(1000, 130), "CHARACTERS", 100, Palette.Ink);
@@ -41,6 +44,10 @@ internal static class CharacterScreenBuilder
 
         claim.buttonSelect = ui.Button(safe, UiNames.Select, UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "SELECT", Palette.ButtonGreen, claim.SelectCharacter).SceneObject;
         claim.buttonClaim = BuildBuyButton(ui, safe, claim);
+
+        // Whichever of select and buy shows is where the keys' focus starts.
+        claim.buttonSelect.AddComponent<FocusFirst>();
+        claim.buttonClaim.AddComponent<FocusFirst>();
         claim.buttonContinue = ui.Button(safe, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 210), new Vector2(520, 120), "CONTINUE", Palette.ButtonBlue, claim.LoadNextLevel);
         claim.characters = BuildCharacters(scene, claim.buttonClaim);
 

@@ -24,6 +24,7 @@ internal static class CoinDialogBuilder
         store.rewardAD = rewardAd;
 
         var dialog = ui.Rect(holder, UiNames.Dialog, UiFactory.Middle, Vector2.Zero, Vector2.Zero).SceneObject;
+        dialog.AddComponent<ModalPanel>();
         // Larger than any window's canvas area, whatever its shape.
         ui.Image(dialog, "Shade", UiFactory.Middle, Vector2.Zero, new Vector2(6000, 6000), Palette.Ink.WithAlpha(0.6f));
         var panel = ui.Image(dialog, UiNames.Panel, UiFactory.Middle, new Vector2(0, 80), new Vector2(860, 940), Palette.PanelDark.WithAlpha(1), Sprites.Panel).SceneObject;

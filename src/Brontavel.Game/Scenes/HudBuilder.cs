@@ -165,6 +165,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
         var panel = ui.Image(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
+        // The level is over: only the panel's own buttons lead on.
+        panel.AddComponent<ModalPanel>();
         panel.SetActive(false);
         Hud.levelCompletePanel = panel;
         var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
@@ -182,6 +184,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(110, RewardRow), new Vector2(300, 90), "0", 76, ColorRgba.White, TextAlignment.Left);
         Hud.continueButton = ui.Button(panel, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
         Hud.retryButton = ui.Button(panel, UiNames.Retry, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
+
+        // Carrying on is what most want: the keys' focus goes there once it shows, not to a video offer.
+        Hud.continueButton.AddComponent<FocusFirst>();
+        Hud.retryButton.AddComponent<FocusFirst>();
     }
 
     private void BuildIndicator(SceneObject won)

@@ -86,12 +86,13 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     }
 
     /// <summary>
-    /// A centred panel with a title, hidden until asked for; it covers the playfield so taps stop
-    /// there. Centred, it clears the top bar's rows and the power bar.
+    /// A centred panel with a title, hidden until asked for; while it shows, nothing behind it
+    /// takes a press. Centred, it clears the top bar's rows and the power bar.
     /// </summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
         var panel = ui.Image(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
         panel.SetActive(false);
         return panel;

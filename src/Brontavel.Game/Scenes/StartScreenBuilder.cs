@@ -38,6 +38,9 @@ internal static class StartScreenBuilder
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas(UiNames.Canvas);
+        // A menu screen: the keys' focus starts on its first button.
+        canvas.AddComponent<ModalPanel>();
+
         // The title lies on its own shadow.
         var title = ui.Text(canvas, "Title Shadow", UiFactory.Top, new Vector2(6, -238), new Vector2(1040, 190), "BRONTAVEL", 170, TitleShadow).SceneObject;
         ui.Text(title, "Title", UiFactory.Middle, new Vector2(-6, 8), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);

@@ -22,13 +22,15 @@ public static class UiPaths
     public const string BuyHealth = Canvas + UiNames.Upgrades + "/" + UiNames.Health + "/" + UiNames.Buy;
     public const string WatchForHealth = Canvas + UiNames.Upgrades + "/" + UiNames.Health + "/" + UiNames.Watch;
     public const string SettingsButton = Canvas + UiNames.SettingsButton;
-    public const string SettingsSound = Canvas + UiNames.Settings + "/" + UiNames.Sound;
-    public const string SettingsVibration = Canvas + UiNames.Settings + "/" + UiNames.Vibration;
-    public const string SettingsClose = Canvas + UiNames.Settings + "/" + UiNames.Close;
+    public const string Settings = Canvas + UiNames.Settings;
+    public const string SettingsSound = Settings + "/" + UiNames.Sound;
+    public const string SettingsVibration = Settings + "/" + UiNames.Vibration;
+    public const string SettingsClose = Settings + "/" + UiNames.Close;
     public const string InfoButton = Canvas + UiNames.InfoButton;
     public const string InfoClose = Canvas + UiNames.Info + "/" + UiNames.Close;
-    public const string ExitStay = Canvas + UiNames.ExitDialog + "/" + UiNames.Stay;
-    public const string ExitQuit = Canvas + UiNames.ExitDialog + "/" + UiNames.Quit;
+    public const string ExitDialog = Canvas + UiNames.ExitDialog;
+    public const string ExitStay = ExitDialog + "/" + UiNames.Stay;
+    public const string ExitQuit = ExitDialog + "/" + UiNames.Quit;
 
     // The coin dialog, laid out alike in a level and on the character screen.
     public const string CoinDialog = Canvas + UiNames.CoinStore + "/" + UiNames.Dialog;

@@ -30,7 +30,7 @@ public sealed class BalanceCommandTests : IDisposable
     public async Task BadOptions_ExitWithTwoAndWriteNothing(string option, string value)
     {
         var file = Path.Combine(folder.FullName, "taken.txt");
-        await File.WriteAllTextAsync(file, "");
+        await File.WriteAllTextAsync(file, "", TestContext.Current.CancellationToken);
         string[] outOption = option == "--out" ? [] : ["--out", Out];
 
         var run = await BrontavelProcess.Run(inWindow: false, ["balance", option, value == AFile ? file : value, .. outOption]);
@@ -54,12 +54,12 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.Contains("2/2 players", run.StandardOutput, StringComparison.Ordinal);
         var table = run.StandardOutput.Split('\n').SkipWhile(l => !l.TrimStart().StartsWith("skill ", StringComparison.Ordinal)).ToList();
         Assert.True(table.Count > 1 && table[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[..3] is ["1", "1", "2"], "no row says both players reached level 1:\n" + run);
-        var csv = await File.ReadAllLinesAsync(Path.Combine(Out, "balance.csv"));
+        var csv = await File.ReadAllLinesAsync(Path.Combine(Out, "balance.csv"), TestContext.Current.CancellationToken);
         Assert.StartsWith("skill,level,reached,", csv[0], StringComparison.Ordinal);
         Assert.StartsWith("1,1,2,", csv[1], StringComparison.Ordinal);
         foreach (var (chart, least) in new[] { ("level-by-time.png", 1000), ("win-rate.png", 60) })
         {
-            var image = PngImage.Decode(await File.ReadAllBytesAsync(Path.Combine(Out, chart)));
+            var image = PngImage.Decode(await File.ReadAllBytesAsync(Path.Combine(Out, chart), TestContext.Current.CancellationToken));
             var drawn = image.Pixels.Count(p => p == FirstSkillsColour);
             Assert.True(drawn >= least, $"{chart} has {drawn} pixels in the first skill's colour, fewer than {least}: its line is missing.");
         }

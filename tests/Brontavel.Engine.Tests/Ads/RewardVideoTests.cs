@@ -26,7 +26,7 @@ public class RewardVideoTests
     [MemberData(nameof(Outcomes))]
     public void EachBehaviourPlaysOutInGameTime(AdBehaviour behaviour, string[] expected)
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         runtime.Ads.Behaviour = behaviour;
         var recorder = new VideoRecorder(runtime);
 
@@ -40,7 +40,7 @@ public class RewardVideoTests
     [MemberData(nameof(EarlyEnds))]
     public void AVideoEndedBeforeItsCountdownEarnsNothing(string how, Action<EngineRuntime> end, string dismissed)
     {
-        var runtime = TestWorld.Open(_ => { }, _ => { });
+        using var runtime = TestWorld.Open(_ => { }, _ => { });
         var recorder = new VideoRecorder(runtime);
         runtime.Advance(2f);
         Assert.NotNull(runtime.Scene.Find(VideoOverlay.ClosePath));
@@ -55,7 +55,7 @@ public class RewardVideoTests
     [Fact]
     public void HandlersRunOnAWorkerAndTheirWorkOnTheMainThreadInTheFrameTheEventIsDue()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         var main = Thread.CurrentThread;
         var recorder = new VideoRecorder(runtime);
 
@@ -70,7 +70,7 @@ public class RewardVideoTests
     public void TheVideoCoversTheScreenTakesEveryPressAndCountsDown()
     {
         var pressedBelow = false;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -96,7 +96,7 @@ public class RewardVideoTests
     [Fact]
     public void ShowingBeforeTheLoadEndsFailsToShowAndTheLoadStillEnds()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
         var recorder = new VideoRecorder(runtime, showWhenReady: false);
 
         recorder.Video.Show();
@@ -110,7 +110,7 @@ public class RewardVideoTests
     [Fact]
     public void AHandlerThatThrowsFailsTheNextFrameOnTheMainThread()
     {
-        var runtime = TestWorld.Open(_ => { });
+        using var runtime = TestWorld.Open(_ => { });
 
         runtime.Ads.Initialize(() => throw new InvalidOperationException("handler failed"));
 

@@ -47,7 +47,7 @@ public class AnimatorTests
         }
     }
 
-    private static Smith Open()
+    private static EngineRuntime Open(out Smith opened)
     {
         SceneObject smith = null!;
         var runtime = TestWorld.Open(scene =>
@@ -58,7 +58,8 @@ public class AnimatorTests
             smith.AddComponent<Animator>();
             smith.AddComponent<Recorder>();
         });
-        return new Smith(runtime, smith.RequireComponent<Animator>(), smith.RequireComponent<Recorder>(), smith.Transform.Find(HammerPath)!);
+        opened = new Smith(runtime, smith.RequireComponent<Animator>(), smith.RequireComponent<Recorder>(), smith.Transform.Find(HammerPath)!);
+        return runtime;
     }
 
     /// <summary>One second moving the hammer from x 0 to 10, noting the lift, the strike and the ring of its end.</summary>
@@ -93,7 +94,7 @@ public class AnimatorTests
     [MemberData(nameof(Samples))]
     public void PositionsAreSampledBetweenTheKeysAroundTheTime(string when, Ease ease, float time, float expectedX)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         var clip = new AnimationClip(3f);
         clip.Track(HammerPath)
             .PositionKey(0, Vector3.Zero)
@@ -110,7 +111,7 @@ public class AnimatorTests
     [Fact]
     public void RotationsSlerpScalesBlendAndUnkeyedPartsStayPut()
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         var clip = new AnimationClip(1f);
         clip.Track(HammerPath)
             .RotationKey(0, Quaternion.Identity)
@@ -141,7 +142,7 @@ public class AnimatorTests
     [MemberData(nameof(Replacements))]
     public void PlayingReplacesTheCurrentStateAtOnce(string what, string second, float hammerXLater)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         smith.Animator.AddState("Swing", Swing());
         smith.Animator.AddState("Rest", Rest());
         smith.Play("Swing");
@@ -193,7 +194,7 @@ public class AnimatorTests
     [MemberData(nameof(Passes))]
     public void EventsFireOncePerPassOnTheFrameTheirTimeIsReached(string how, Action<Animator> addStates, (string Call, double At)[] expected)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         addStates(smith.Animator);
 
         var playedAt = smith.Play("Swing");
@@ -217,7 +218,7 @@ public class AnimatorTests
     [MemberData(nameof(Endings))]
     public void AtItsEndAClipGoesToItsNextStateWithTheLeftoverTimeOrHoldsItsLastPose(string? next, string expectedState, float expectedTime)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         smith.Animator.AddState("Rest", Rest());
         smith.Animator.AddState("Swing", Swing(), next: next);
 
@@ -241,7 +242,7 @@ public class AnimatorTests
     [MemberData(nameof(Pauses))]
     public void AnAnimatorStandsStillWhile(string when, Action<Animator> pause)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         smith.Animator.AddState("Swing", Swing());
         smith.Play("Swing");
 
@@ -265,7 +266,7 @@ public class AnimatorTests
     [MemberData(nameof(Misspellings))]
     public void NamesThatDoNotResolveFailLoudly(string what, Action<Animator> act, Type expected, string[] named)
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
 
         var error = Record.Exception(() => act(smith.Animator));
 
@@ -277,7 +278,7 @@ public class AnimatorTests
     [Fact]
     public void AdvancingAPlayingAnimatorAllocatesNothing()
     {
-        var smith = Open();
+        using var runtime = Open(out var smith);
         var clip = new AnimationClip(0.5f).Event(0.25f, nameof(Recorder.Tick));
         clip.Track(HammerPath)
             .PositionKey(0, Vector3.Zero).PositionKey(0.2f, Vector3.One, Ease.InOut).PositionKey(0.5f, Vector3.Zero)

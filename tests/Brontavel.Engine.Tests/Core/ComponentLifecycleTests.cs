@@ -23,7 +23,7 @@ public class ComponentLifecycleTests
     public void ComponentsAreCreatedWithTheSceneThenStartedThenSteppedInCreationOrder()
     {
         Recorder.Calls.Clear();
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             scene.CreateObject("a").AddComponent(new Recorder { Label = "a" });
             scene.CreateObject("b").AddComponent(new Recorder { Label = "b" });
@@ -41,7 +41,7 @@ public class ComponentLifecycleTests
     {
         Recorder.Calls.Clear();
         SceneObject hidden = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             hidden = scene.CreateObject("parent");
             scene.CreateObject("child", hidden).AddComponent(new Recorder { Label = "c" });
@@ -66,7 +66,7 @@ public class ComponentLifecycleTests
         SceneObject hidden = null!;
         SceneObject child = null!;
         Recorder recorder = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             hidden = scene.CreateObject("parent");
             child = scene.CreateObject("child", hidden);
@@ -96,7 +96,7 @@ public class ComponentLifecycleTests
     public void DestroyingWaitsForTheEndOfTheFrameAndTakesTheChildren()
     {
         SceneObject parent = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             parent = scene.CreateObject("parent");
             scene.CreateObject("child", parent);
@@ -115,7 +115,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void PathsFindNestedObjectsAndMissOthers()
     {
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var root = scene.CreateObject("Hero");
             var armature = scene.CreateObject("Armature", root);
@@ -141,7 +141,7 @@ public class ComponentLifecycleTests
         templateRoot.AddComponent(new Recorder { Label = "root", Partner = bodyPart });
         var template = new ObjectTemplate(templateRoot);
         SceneObject parent = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             parent = scene.CreateObject("Stack");
             parent.Transform.LocalPosition = new Vector3(1, 0, 0);

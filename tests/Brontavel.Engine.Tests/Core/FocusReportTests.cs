@@ -26,7 +26,7 @@ public class FocusReportTests
     public void ComponentsHearTheFirstReportAndEachChangeAfterIt(string host, bool?[] reportPerFrame, bool[] heard)
     {
         Listener listener = null!;
-        var runtime = TestWorld.Open(scene => listener = scene.CreateObject("Listener").AddComponent<Listener>());
+        using var runtime = TestWorld.Open(scene => listener = scene.CreateObject("Listener").AddComponent<Listener>());
 
         foreach (var report in reportPerFrame)
         {

@@ -17,7 +17,7 @@ public class FrameOrderTests
         var log = new List<string>();
         Phases phases = null!;
         SceneObject doomed = null!;
-        var runtime = TestWorld.Open(
+        using var runtime = TestWorld.Open(
             scene =>
             {
                 var canvas = scene.CreateObject("Canvas");

@@ -9,7 +9,7 @@ public class ObjectClonerTests
     public void AClonesListsAndArraysPointAtTheClonesOwnPartsAndStillAtWhatLiesOutside()
     {
         var (template, parts, outside) = Team();
-        var runtime = TestWorld.Open(scene => scene.CreateObject("Elsewhere").AddComponent(outside));
+        using var runtime = TestWorld.Open(scene => scene.CreateObject("Elsewhere").AddComponent(outside));
 
         var clone = runtime.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).RequireComponent<Roster>();
 
@@ -24,7 +24,7 @@ public class ObjectClonerTests
     public void AClonesListsAreItsOwnAndLeaveTheTemplatesUntouched()
     {
         var (template, parts, outside) = Team();
-        var runtime = TestWorld.Open(scene => scene.CreateObject("Elsewhere").AddComponent(outside));
+        using var runtime = TestWorld.Open(scene => scene.CreateObject("Elsewhere").AddComponent(outside));
         var templateRoster = template.Root.RequireComponent<Roster>();
 
         var first = runtime.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).RequireComponent<Roster>();

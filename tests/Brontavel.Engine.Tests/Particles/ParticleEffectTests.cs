@@ -37,17 +37,18 @@ public class ParticleEffectTests
         Capacity = 128,
     };
 
-    private static (EngineRuntime Runtime, ParticleEffect Effect) Open(ParticleLook look, ulong seed = 3)
+    private static EngineRuntime Open(ParticleLook look, out ParticleEffect effect, ulong seed = 3)
     {
-        ParticleEffect effect = null!;
+        ParticleEffect made = null!;
         var runtime = new EngineRuntime([new SceneDefinition("Sky", scene =>
         {
             var holder = scene.CreateObject("Effect");
             holder.Transform.LocalPosition = Origin;
-            effect = holder.AddComponent(new ParticleEffect { Look = look });
+            made = holder.AddComponent(new ParticleEffect { Look = look });
         })], seed);
         runtime.Open(0);
-        return (runtime, effect);
+        effect = made;
+        return runtime;
     }
 
     [Theory]
@@ -57,7 +58,7 @@ public class ParticleEffectTests
     [InlineData(20, 0.5f, 3f)]
     public void APlayBurstsItsCountWhereTheEffectIsAndTheBurstDiesAfterItsLifetime(int count, float lifetime, float rise)
     {
-        var (runtime, effect) = Open(new ParticleLook
+        using var runtime = Open(new ParticleLook
         {
             MinLifetime = lifetime,
             MaxLifetime = lifetime,
@@ -66,7 +67,7 @@ public class ParticleEffectTests
             BurstRise = rise,
             RocketSpeed = 10f,
             Capacity = 64,
-        });
+        }, out var effect);
         effect.Play();
         var riseSeconds = rise / 10f;
         runtime.Advance(GameClock.FixedStep + riseSeconds);
@@ -91,7 +92,7 @@ public class ParticleEffectTests
     [InlineData(false, false, false)]
     public void EmissionStreamsOnlyWhileItIsOnAndTheEffectIsShown(bool emitting, bool shown, bool streams)
     {
-        var (runtime, effect) = Open(Stream);
+        using var runtime = Open(Stream, out var effect);
         effect.EmissionEnabled = emitting;
         effect.SceneObject.SetActive(shown);
         runtime.Advance(1f);
@@ -117,7 +118,7 @@ public class ParticleEffectTests
     [MemberData(nameof(Stoppers))]
     public void OnceStoppedAnEffectEmitsNoMoreButItsParticlesFinishTheirFlight(string how, Action<ParticleEffect> stop)
     {
-        var (runtime, effect) = Open(Stream);
+        using var runtime = Open(Stream, out var effect);
         runtime.Advance(0.5f);
         stop(effect);
         var flying = effect.Live.Length;
@@ -135,7 +136,7 @@ public class ParticleEffectTests
     {
         static (Vector3, ColorRgba, float)[] Fly(ulong seed)
         {
-            var (runtime, effect) = Open(Rockets, seed);
+            using var runtime = Open(Rockets, out var effect, seed);
             effect.Play();
             runtime.Advance(0.9f);
             var seen = new List<(Vector3, ColorRgba, float)>();
@@ -153,7 +154,7 @@ public class ParticleEffectTests
     [Fact]
     public void AdvancingParticlesAllocatesNothingOnceWarm()
     {
-        var (runtime, effect) = Open(Rockets);
+        using var runtime = Open(Rockets, out var effect);
         var scene = runtime.Scene;
         effect.Play();
         for (var i = 0; i < 120; i++)

@@ -10,7 +10,7 @@ public class PhysicsWorldTests
     public void ABoxFallsOntoTheGroundAndComesToRest()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 3, 0));
@@ -28,7 +28,7 @@ public class PhysicsWorldTests
         TriggerRecorder volume = null!;
         RigidBody faller = null!;
         RigidBody sitter = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
             faller = PhysicsScenes.Box(scene, "Faller", new Vector3(0, 4, 0), size: 0.2f);
@@ -52,7 +52,7 @@ public class PhysicsWorldTests
         RigidBody lower = null!;
         RigidBody upper = null!;
         RigidBody onCrate = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0), size: 0.2f);
@@ -74,7 +74,7 @@ public class PhysicsWorldTests
     public void TriggerVolumesDoNotSeeDebris()
     {
         TriggerRecorder volume = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
             PhysicsScenes.Box(scene, "Debris", new Vector3(0, 4, 0), size: 0.2f).IsDebris = true;
@@ -90,7 +90,7 @@ public class PhysicsWorldTests
     public void ABodyThatFallsOutOfTheWorldStopsBeingSimulated()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene => box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0, 0)));
+        using var runtime = TestWorld.Open(scene => box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0, 0)));
 
         runtime.Advance(8);
         var depth = box.Transform.Position.Y;
@@ -104,7 +104,7 @@ public class PhysicsWorldTests
     public void ABodyInItsColumnIsPushedOnlyUpAndDownUntilItIsLetGo()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -127,7 +127,7 @@ public class PhysicsWorldTests
     public void AWorldAtRestWithAGhostMovingThroughItsVolumesAllocatesNothing()
     {
         RigidBody ghost = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -163,7 +163,7 @@ public class PhysicsWorldTests
         for (var settleSteps = 20; settleSteps <= 80; settleSteps++)
         {
             RigidBody box = null!;
-            var runtime = TestWorld.Open(scene =>
+            using var runtime = TestWorld.Open(scene =>
             {
                 PhysicsScenes.Ground(scene);
                 box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -184,7 +184,7 @@ public class PhysicsWorldTests
     {
         RigidBody pusher = null!;
         RigidBody crate = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             pusher = PhysicsScenes.Box(scene, "Pusher", new Vector3(-3, 0.5f, 0));
@@ -208,7 +208,7 @@ public class PhysicsWorldTests
     {
         TriggerRecorder volume = null!;
         RigidBody ghost = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
@@ -236,7 +236,7 @@ public class PhysicsWorldTests
         RigidBody ghost = null!;
         RigidBody box = null!;
         RigidBody sleeper = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(3, 0.5f, 0));
@@ -275,7 +275,7 @@ public class PhysicsWorldTests
     public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float expectedSpeed)
     {
         RigidBody body = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             body = PhysicsScenes.Box(scene, "Body", Vector3.Zero, mass: 2);
             body.UseGravity = false;
@@ -293,7 +293,7 @@ public class PhysicsWorldTests
     {
         RigidBody near = null!;
         RigidBody far = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             near = PhysicsScenes.Box(scene, "Near", new Vector3(1, 0, 0), size: 0.2f);
             far = PhysicsScenes.Box(scene, "Far", new Vector3(2.3f, 0, 0), size: 0.2f);
@@ -323,7 +323,7 @@ public class PhysicsWorldTests
     {
         RigidBody lower = null!;
         RigidBody upper = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             lower = PhysicsScenes.Box(scene, "Lower", new Vector3(0, 0.5f, 0));
@@ -341,7 +341,7 @@ public class PhysicsWorldTests
     public void AHiddenObjectsBodyLeavesTheWorldAndComesBack()
     {
         RigidBody box = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
@@ -364,7 +364,7 @@ public class PhysicsWorldTests
         static List<Vector3> Settle()
         {
             var discs = new List<RigidBody>();
-            var runtime = TestWorld.Open(scene =>
+            using var runtime = TestWorld.Open(scene =>
             {
                 PhysicsScenes.Ground(scene);
                 for (var i = 0; i < 5; i++)

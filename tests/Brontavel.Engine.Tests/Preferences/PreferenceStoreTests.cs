@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontavel.Engine.Core;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Microsoft.Data.Sqlite;
@@ -297,8 +298,13 @@ public sealed class PreferenceStoreTests
 
     private static byte[] Garbage(int seed, int length)
     {
+        var random = new RandomSource((ulong)seed);
         var bytes = new byte[length];
-        new Random(seed).NextBytes(bytes);
+        for (var i = 0; i < length; i++)
+        {
+            bytes[i] = (byte)random.Range(0, 256);
+        }
+
         return bytes;
     }
 }

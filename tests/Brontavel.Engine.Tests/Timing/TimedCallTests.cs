@@ -28,17 +28,18 @@ public class TimedCallTests
         }
     }
 
-    private static (EngineRuntime Runtime, Caller Caller) Open()
+    private static EngineRuntime Open(out Caller caller)
     {
-        Caller caller = null!;
-        var runtime = TestWorld.Open(scene => caller = scene.CreateObject("caller").AddComponent<Caller>());
-        return (runtime, caller);
+        Caller made = null!;
+        var runtime = TestWorld.Open(scene => made = scene.CreateObject("caller").AddComponent<Caller>());
+        caller = made;
+        return runtime;
     }
 
     [Fact]
     public void CallsRunByDueTimeThenByOrderOfScheduling()
     {
-        var (runtime, caller) = Open();
+        using var runtime = Open(out var caller);
         caller.Invoke(nameof(Caller.Second), 0.5f);
         caller.Invoke(nameof(Caller.First), 0.2f);
         caller.Invoke(nameof(Caller.Tick), 0.5f);
@@ -52,7 +53,7 @@ public class TimedCallTests
     [Fact]
     public void ARepeatingCallCatchesUpWithinAFrame()
     {
-        var (runtime, caller) = Open();
+        using var runtime = Open(out var caller);
         caller.InvokeRepeating(nameof(Caller.Tick), 0.1f, 0.01f);
 
         runtime.Advance(1.1f);
@@ -63,7 +64,7 @@ public class TimedCallTests
     [Fact]
     public void AMisspeltOperationFailsAtTheCall()
     {
-        var (_, caller) = Open();
+        using var runtime = Open(out var caller);
 
         var error = Assert.Throws<MissingMethodException>(() => caller.Invoke("LevelWonn", 2f));
         Assert.Contains("LevelWonn", error.Message, StringComparison.Ordinal);
@@ -72,7 +73,7 @@ public class TimedCallTests
     [Fact]
     public void CallsAndRoutinesEndWithTheirComponent()
     {
-        var (runtime, caller) = Open();
+        using var runtime = Open(out var caller);
         caller.Invoke(nameof(Caller.First), 0.5f);
         caller.StartRoutine(caller.Steps());
 
@@ -86,7 +87,7 @@ public class TimedCallTests
     [Fact]
     public void ARoutineWaitsAFrameSecondsAndConditions()
     {
-        var (runtime, caller) = Open();
+        using var runtime = Open(out var caller);
         runtime.RunFrame(GameClock.FixedStep);
         caller.StartRoutine(caller.Steps());
         caller.InvokeRepeating(nameof(Caller.Tick), 1f, 1f);

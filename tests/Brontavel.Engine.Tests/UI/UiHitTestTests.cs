@@ -18,7 +18,7 @@ public class UiHitTestTests
     public void AnElementAnchoredToTheTopIsHitUnderTheSafeAreasTopAtAnyScreenSize(int width, int height, int topInset, float x, float y, bool hit)
     {
         var clicks = 0;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -45,7 +45,7 @@ public class UiHitTestTests
     {
         var clicks = 0;
         UiButton button = null!;
-        var runtime = TestWorld.Open(scene =>
+        using var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();

@@ -9,25 +9,26 @@ public class UiRectAnchorTests
     private static readonly Gen<Vector2> Fraction = Gen.Select(Gen.Float[0f, 1f], Gen.Float[0f, 1f]).Select((x, y) => new Vector2(x, y));
 
     /// <summary>A panel somewhere on the canvas, and a rectangle inside it whose layout the properties change, one sample at a time.</summary>
-    private static (EngineRuntime Runtime, UiRect Panel, UiRect Inner) Layout()
+    private static EngineRuntime Layout(out UiRect panel, out UiRect inner)
     {
-        UiRect panel = null!;
-        UiRect inner = null!;
+        UiRect? outer = null;
+        UiRect? laidOut = null;
         var runtime = TestWorld.Open(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var panelObject = scene.CreateObject("Panel", canvas);
-            panel = panelObject.AddComponent(new UiRect { AnchorMin = new(0.1f, 0.2f), AnchorMax = new(0.7f, 0.9f), AnchoredPosition = new(30, -40), SizeDelta = new(-20, 60) });
-            inner = scene.CreateObject("Inner", panelObject).AddComponent(new UiRect());
+            outer = panelObject.AddComponent(new UiRect { AnchorMin = new(0.1f, 0.2f), AnchorMax = new(0.7f, 0.9f), AnchoredPosition = new(30, -40), SizeDelta = new(-20, 60) });
+            laidOut = scene.CreateObject("Inner", panelObject).AddComponent(new UiRect());
         });
-        return (runtime, panel, inner);
+        (panel, inner) = (outer!, laidOut!);
+        return runtime;
     }
 
     [Fact]
     public void WithNoSizeOfItsOwnARectangleSpansExactlyBetweenItsAnchorsWhateverItsPivot()
     {
-        var (runtime, panel, inner) = Layout();
+        using var runtime = Layout(out var panel, out var inner);
         var outer = panel.RectIn(runtime.Screen);
         Gen.Select(Fraction, Fraction, Fraction).Sample((a, b, pivot) =>
         {
@@ -49,7 +50,7 @@ public class UiRectAnchorTests
     [Fact]
     public void AtOneAnchorPointThePivotLandsOnTheAnchorMovedByTheAnchoredPosition()
     {
-        var (runtime, panel, inner) = Layout();
+        using var runtime = Layout(out var panel, out var inner);
         var outer = panel.RectIn(runtime.Screen);
         var offsets = Gen.Select(Gen.Float[-500f, 500f], Gen.Float[-500f, 500f]).Select((x, y) => new Vector2(x, y));
         var sizes = Gen.Select(Gen.Float[0f, 800f], Gen.Float[0f, 800f]).Select((x, y) => new Vector2(x, y));
@@ -72,7 +73,7 @@ public class UiRectAnchorTests
     [Fact]
     public void StretchedARectangleCoversItsParentExactly()
     {
-        var (runtime, panel, inner) = Layout();
+        using var runtime = Layout(out var panel, out var inner);
 
         inner.Stretch();
 

@@ -17,7 +17,7 @@ public class CameraClipTests
     public void EachSwingKeepsTheStackInViewGoesRoundBehindAndEndsOnTheOtherSide()
     {
         Transform camera = null!;
-        var runtime = new EngineRuntime([new SceneDefinition("camera", scene =>
+        using var runtime = new EngineRuntime([new SceneDefinition("camera", scene =>
         {
             var view = scene.CreateObject("Main Camera");
             view.Transform.LocalPosition = Start;

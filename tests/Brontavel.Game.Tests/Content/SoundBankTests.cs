@@ -33,7 +33,7 @@ public class SoundBankTests
     [Fact]
     public void TheBankHoldsExactlyTheSoundsListedHere()
     {
-        var listed = Sounds.Select(row => (string)row[0]).Order();
+        var listed = Sounds.Select(row => row.Data.Item1).Order();
         Assert.Equal(listed, SoundBank.Shared.All.Select(clip => clip.Name).Order());
     }
 

@@ -1,5 +1,7 @@
+using Brontavel.Engine.Input;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.Hosting.Replay;
+using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Tests.Hosting;
 
@@ -24,6 +26,56 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recordedLog, Log(replay.Host));
         Assert.Equal(recordedSave, replay.Host.Store.List());
         Assert.Equal(recordedScreen, replay.Host.Runtime.Screen.Size);
+    }
+
+    [Fact]
+    public void AReplay_PlaysKeysAndPadButtonsBackToTheSameOutcome()
+    {
+        // Into the settings and out with the sound off, strikes by key and pad, and a mouse move between that drops the focus.
+        var script = new Dictionary<int, InputKey>
+        {
+            [10] = InputKey.Tab,
+            [20] = InputKey.Tab,
+            [30] = InputKey.Enter,
+            [40] = InputKey.Enter,
+            [50] = InputKey.BackTab,
+            [60] = InputKey.Enter,
+            [70] = InputKey.Space,
+            [200] = InputKey.Tab,
+            [300] = InputKey.Enter,
+            [420] = InputKey.PadA,
+        };
+        string[] recordedLog;
+        IReadOnlyList<Engine.Preferences.PreferenceEntry> recordedSave;
+        using (var game = TestGame.Start(host: options => options with { RecordPath = recording }))
+        {
+            for (var frame = 0; frame < 600; frame++)
+            {
+                if (script.TryGetValue(frame, out var key))
+                {
+                    game.Host.Key(key);
+                }
+
+                if (frame == 250)
+                {
+                    game.Host.Runtime.Input.MovePointer(new System.Numerics.Vector2(100, 100));
+                }
+
+                game.Host.Step(FrameLengths[frame % FrameLengths.Length]);
+            }
+
+            (recordedLog, recordedSave) = (Log(game.Host), game.Host.Store.List());
+        }
+
+        using var replay = TestGame.Start(host: options => options with { Replay = RunRecording.Load(recording) });
+        while (!replay.Host.ReplayFinished)
+        {
+            replay.Host.Step();
+        }
+
+        Assert.Contains(recordedSave, entry => entry.Key == Setting.KEY_SOUND && entry.Value == "0");
+        Assert.Equal(recordedLog, Log(replay.Host));
+        Assert.Equal(recordedSave, replay.Host.Store.List());
     }
 
     [Fact]

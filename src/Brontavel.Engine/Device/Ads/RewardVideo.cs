@@ -27,14 +27,14 @@ public sealed class RewardVideo
 
     public event EventHandler? Ready;
 
-    public event EventHandler<AdFailure>? LoadFailed;
+    public event EventHandler<AdFailureEventArgs>? LoadFailed;
 
     public event EventHandler? Opened;
 
-    public event EventHandler<AdFailure>? ShowFailed;
+    public event EventHandler<AdFailureEventArgs>? ShowFailed;
 
     /// <summary>The video ran to its end; raised before <see cref="Dismissed"/>.</summary>
-    public event EventHandler<VideoReward>? Rewarded;
+    public event EventHandler<VideoRewardEventArgs>? Rewarded;
 
     public event EventHandler? Dismissed;
 
@@ -70,14 +70,14 @@ public sealed class RewardVideo
     {
         if (stage != Stage.Loaded)
         {
-            Raise(ShowFailed, new AdFailure(stage == Stage.Showing ? "The video is already showing" : "The video is not loaded"));
+            Raise(ShowFailed, new AdFailureEventArgs(stage == Stage.Showing ? "The video is already showing" : "The video is not loaded"));
             return;
         }
 
         if (behaviour == AdBehaviour.FailShow)
         {
             stage = Stage.Empty;
-            Raise(ShowFailed, new AdFailure("The video could not be played"));
+            Raise(ShowFailed, new AdFailureEventArgs("The video could not be played"));
             return;
         }
 
@@ -110,7 +110,7 @@ public sealed class RewardVideo
         if (behaviour == AdBehaviour.NoFill)
         {
             stage = Stage.Empty;
-            Raise(LoadFailed, new AdFailure("No fill"));
+            Raise(LoadFailed, new AdFailureEventArgs("No fill"));
             return;
         }
 
@@ -141,7 +141,7 @@ public sealed class RewardVideo
             rewarded = true;
             overlay.ShowRewardEarned();
             dueAt = now + DismissDelaySeconds;
-            Raise(Rewarded, new VideoReward("reward", 1));
+            Raise(Rewarded, new VideoRewardEventArgs("reward", 1));
         }
     }
 

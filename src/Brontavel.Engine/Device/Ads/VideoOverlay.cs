@@ -37,6 +37,7 @@ public sealed class VideoOverlay
     {
         var root = scene.CreateObject(RootName);
         root.AddComponent<Canvas>();
+        root.AddComponent<ModalPanel>();
 
         var backdrop = scene.CreateObject("Backdrop", root);
         // The canvas spans the safe area; the video covers the whole screen, insets and all.

@@ -1,11 +1,12 @@
 using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
 
 namespace Brontavel.Game.Content.Sound;
 
 /// <summary>
 /// Mixes voices into one mono buffer and turns it into a clip. The voices are only noted as they
-/// are added and mixed when the clip's samples are first wanted. Noise comes from its own seeded
-/// generator, so the same recipe always gives the same sound.
+/// are added and mixed when the clip's samples are first wanted. Noise comes from a random source
+/// seeded afresh for each mix, so the same recipe always gives the same sound.
 /// </summary>
 internal sealed class ClipBuilder
 {
@@ -15,15 +16,13 @@ internal sealed class ClipBuilder
     private const float Headroom = 0.5f;
 
     private readonly int length;
-    private readonly uint seed;
+    private readonly ulong seed;
     private readonly List<Voice> voices = [];
-    private uint noise;
 
-    public ClipBuilder(float seconds, uint seed = 1)
+    public ClipBuilder(float seconds, ulong seed = 1)
     {
         length = (int)MathF.Round(seconds * SampleRate);
-        // A zero state would make the generator return zeros for ever.
-        this.seed = seed | 1;
+        this.seed = seed;
     }
 
     public ClipBuilder Add(in Voice voice)
@@ -38,10 +37,10 @@ internal sealed class ClipBuilder
     private float[] Mix(float peak)
     {
         var mix = new float[length];
-        noise = seed;
+        var noise = new RandomSource(seed);
         foreach (var voice in voices)
         {
-            Render(voice, mix);
+            Render(voice, mix, noise);
         }
 
         var loudest = 0f;
@@ -59,7 +58,7 @@ internal sealed class ClipBuilder
         return mix;
     }
 
-    private void Render(in Voice voice, float[] mix)
+    private static void Render(in Voice voice, float[] mix, RandomSource noise)
     {
         var first = Math.Max(0, (int)(voice.Start * SampleRate));
         var last = Math.Min(mix.Length, (int)((voice.Start + voice.Length) * SampleRate));
@@ -79,7 +78,7 @@ internal sealed class ClipBuilder
                 hz *= 1f + (voice.VibratoDepth * MathF.Sin(MathF.Tau * voice.VibratoHz * t));
             }
 
-            var sample = Oscillate(voice.Shape, (float)phase);
+            var sample = Oscillate(voice.Shape, (float)phase, noise);
             phase += hz * dt;
             phase -= Math.Floor(phase);
 
@@ -102,20 +101,11 @@ internal sealed class ClipBuilder
     }
 
     /// <summary>The saw is shifted to start at zero like the sine, so a loop built from either meets itself cleanly.</summary>
-    private float Oscillate(Waveform shape, float phase) => shape switch
+    private static float Oscillate(Waveform shape, float phase, RandomSource noise) => shape switch
     {
         Waveform.Sine => MathF.Sin(MathF.Tau * phase),
         Waveform.Square => phase < 0.5f ? 1f : -1f,
         Waveform.Saw => phase < 0.5f ? 2f * phase : (2f * phase) - 2f,
-        _ => NextNoise(),
+        _ => noise.Range(-1f, 1f),
     };
-
-    private float NextNoise()
-    {
-        // xorshift: cheap, and repeatable from the seed.
-        noise ^= noise << 13;
-        noise ^= noise >> 17;
-        noise ^= noise << 5;
-        return (noise / (float)uint.MaxValue * 2f) - 1f;
-    }
 }

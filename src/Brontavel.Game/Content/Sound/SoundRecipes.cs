@@ -1,4 +1,5 @@
 using Brontavel.Engine.Audio;
+using Brontavel.Engine.Core;
 
 namespace Brontavel.Game.Content.Sound;
 
@@ -9,7 +10,7 @@ internal static class SoundRecipes
     {
         var clip = new ClipBuilder(1.8f, 11);
         Thwack(clip);
-        Crowd(clip, new Random(11), 0.05f, 1.7f, 260, 360, 0.7f);
+        Crowd(clip, new RandomSource(11), 0.05f, 1.7f, 260, 360, 0.7f);
         return clip.Build("Good Hit", 0.9f);
     }
 
@@ -17,14 +18,14 @@ internal static class SoundRecipes
     {
         var clip = new ClipBuilder(1.6f, 12);
         Thud(clip, 0.9f);
-        Crowd(clip, new Random(12), 0.12f, 1.45f, 240, 150, 0.6f);
+        Crowd(clip, new RandomSource(12), 0.12f, 1.45f, 240, 150, 0.6f);
         return clip.Build("Bad Hit", 0.85f);
     }
 
     public static AudioClip NormalHit()
     {
         var clip = new ClipBuilder(1.2f, 13);
-        Crowd(clip, new Random(13), 0, 1.2f, 210, 250, 0.8f);
+        Crowd(clip, new RandomSource(13), 0, 1.2f, 210, 250, 0.8f);
         return clip.Build("Normal Hit", 0.6f);
     }
 
@@ -56,7 +57,7 @@ internal static class SoundRecipes
     public static AudioClip Winning()
     {
         var clip = new ClipBuilder(3f, 17);
-        var random = new Random(17);
+        var random = new RandomSource(17);
         Crowd(clip, random, 0, 3f, 280, 380, 1f);
         Claps(clip, random, 0.2f, 2.5f, 40);
         return clip.Build("Winning", 0.85f);
@@ -65,7 +66,7 @@ internal static class SoundRecipes
     public static AudioClip Losing()
     {
         var clip = new ClipBuilder(2.5f, 18);
-        Crowd(clip, new Random(18), 0, 2.5f, 250, 130, 1f);
+        Crowd(clip, new RandomSource(18), 0, 2.5f, 250, 130, 1f);
         return clip.Build("Losing", 0.75f);
     }
 
@@ -156,13 +157,13 @@ internal static class SoundRecipes
     public static AudioClip Smash()
     {
         var clip = new ClipBuilder(1.3f, 26);
-        var random = new Random(26);
+        var random = new RandomSource(26);
         clip.Add(new Voice(Waveform.Noise, 0, 0.8f, 1, 1, 1f, Envelope.Hit(0.18f)) { LowPassHz = 7000, LowPassToHz = 1500, HighPassHz = 300 });
         clip.Add(new Voice(Waveform.Sine, 0, 0.6f, 120, 45, 0.7f, Envelope.Hit(0.1f)));
         for (var i = 0; i < 30; i++)
         {
-            var at = 0.05f + (random.NextSingle() * 1.1f);
-            var hz = 900f + (random.NextSingle() * 2500f);
+            var at = 0.05f + (random.Value * 1.1f);
+            var hz = 900f + (random.Value * 2500f);
             var gain = 0.35f * (1.2f - at);
             clip.Add(new Voice(Waveform.Square, at, 0.06f, hz, hz * 0.8f, gain, Envelope.Hit(0.012f)) { LowPassHz = 5000 });
         }
@@ -208,30 +209,30 @@ internal static class SoundRecipes
     /// A crowd as a dozen vowel-like voices, each at its own pitch and wobble, over breathy noise;
     /// the pitch moving from <paramref name="fromHz"/> to <paramref name="toHz"/> makes it cheer or groan.
     /// </summary>
-    private static void Crowd(ClipBuilder clip, Random random, float start, float length, float fromHz, float toHz, float gain)
+    private static void Crowd(ClipBuilder clip, RandomSource random, float start, float length, float fromHz, float toHz, float gain)
     {
         const int voices = 12;
         for (var i = 0; i < voices; i++)
         {
-            var spread = 0.75f + (random.NextSingle() * 0.6f);
-            var envelope = Envelope.Swell(0.08f + (random.NextSingle() * 0.25f), length * 0.5f);
+            var spread = 0.75f + (random.Value * 0.6f);
+            var envelope = Envelope.Swell(0.08f + (random.Value * 0.25f), length * 0.5f);
             clip.Add(new Voice(Waveform.Saw, start, length, fromHz * spread, toHz * spread, gain / voices, envelope)
             {
                 LowPassHz = 1100,
                 HighPassHz = 150,
-                VibratoHz = 4f + (random.NextSingle() * 3f),
-                VibratoDepth = 0.015f + (random.NextSingle() * 0.03f),
+                VibratoHz = 4f + (random.Value * 3f),
+                VibratoDepth = 0.015f + (random.Value * 0.03f),
             });
         }
 
         clip.Add(new Voice(Waveform.Noise, start, length, 1, 1, gain * 0.35f, Envelope.Swell(0.1f, length * 0.5f)) { LowPassHz = 2500, HighPassHz = 500 });
     }
 
-    private static void Claps(ClipBuilder clip, Random random, float start, float length, int count)
+    private static void Claps(ClipBuilder clip, RandomSource random, float start, float length, int count)
     {
         for (var i = 0; i < count; i++)
         {
-            var at = start + (random.NextSingle() * length);
+            var at = start + (random.Value * length);
             clip.Add(new Voice(Waveform.Noise, at, 0.06f, 1, 1, 0.25f, Envelope.Hit(0.012f)) { LowPassHz = 5000, HighPassHz = 1200 });
         }
     }

@@ -20,4 +20,7 @@ public enum RecordedInputKind
 
     /// <summary>The window gains (1) or loses (0) focus.</summary>
     Focus,
+
+    /// <summary>A key or pad button is pressed (its number in the engine's list of keys).</summary>
+    Key,
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Game.Hosting.Replay;
@@ -21,9 +22,9 @@ internal static class RecordingFormat
     private const int LargestScreen = 8192;
 
     /// <summary>The word of each kind, in the order of <see cref="RecordedInputKind"/>.</summary>
-    public static readonly string[] Words = ["length", "screen", "move", "tap", "back", "focus"];
+    public static readonly string[] Words = ["length", "screen", "move", "tap", "back", "focus", "key"];
 
-    private static readonly int[] NumberCounts = [1, 2, 2, 0, 0, 1];
+    private static readonly int[] NumberCounts = [1, 2, 2, 0, 0, 1, 1];
 
     public static void WriteHeader(TextWriter writer, RunSettings settings)
     {
@@ -152,6 +153,7 @@ internal static class RecordingFormat
             RecordedInputKind.Length when input.A is < 0 or > LongestFrame => null,
             RecordedInputKind.Screen when ParseScreen(words[2..]) is null => null,
             RecordedInputKind.Focus when input.A is not (0 or 1) => null,
+            RecordedInputKind.Key when input.A != MathF.Floor(input.A) || !Enum.IsDefined((InputKey)(int)input.A) => null,
             _ => input,
         };
     }

@@ -72,6 +72,11 @@ internal sealed class RunRecorder : IDisposable
             Add(RecordedInputKind.Focus, focus ? 1 : 0);
         }
 
+        for (var keys = input.QueuedKeys; keys != 0; keys &= keys - 1)
+        {
+            Add(RecordedInputKind.Key, BitOperations.TrailingZeroCount(keys));
+        }
+
         frame++;
     }
 

@@ -1,4 +1,5 @@
 using Brontavel.Engine;
+using Brontavel.Engine.Input;
 
 namespace Brontavel.Game.Hosting.Replay;
 
@@ -42,6 +43,9 @@ internal sealed class RunReplayer(RunRecording recording)
                     break;
                 case RecordedInputKind.Focus:
                     runtime.Input.QueueFocus(input.A == 1);
+                    break;
+                case RecordedInputKind.Key:
+                    runtime.Input.QueueKey((InputKey)(int)input.A);
                     break;
             }
         }

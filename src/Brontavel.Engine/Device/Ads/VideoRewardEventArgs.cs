@@ -1,7 +1,7 @@
 namespace Brontavel.Engine.Device.Ads;
 
 /// <summary>What watching a video to its end earns; the unit decides it, the game may ignore it.</summary>
-public sealed class VideoReward(string item, int amount) : EventArgs
+public sealed class VideoRewardEventArgs(string item, int amount) : EventArgs
 {
     public string Item { get; } = item;
 

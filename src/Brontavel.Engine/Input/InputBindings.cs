@@ -1,0 +1,27 @@
+namespace Brontavel.Engine.Input;
+
+/// <summary>What the keys and pad buttons mean; each group is a set of <see cref="InputKey"/> bits.</summary>
+public static class InputBindings
+{
+    /// <summary>Strikes, whatever has the focus.</summary>
+    public static readonly int Strike = Bit(InputKey.Space);
+
+    /// <summary>Presses the focused button, or strikes when nothing has the focus.</summary>
+    public static readonly int Confirm = Bit(InputKey.Enter) | Bit(InputKey.PadA);
+
+    public static readonly int Back = Bit(InputKey.Escape) | Bit(InputKey.PadB);
+
+    public static readonly int Next = Bit(InputKey.Tab);
+
+    public static readonly int Previous = Bit(InputKey.BackTab);
+
+    public static readonly int Up = Bit(InputKey.Up) | Bit(InputKey.PadUp);
+
+    public static readonly int Down = Bit(InputKey.Down) | Bit(InputKey.PadDown);
+
+    public static readonly int Left = Bit(InputKey.Left) | Bit(InputKey.PadLeft);
+
+    public static readonly int Right = Bit(InputKey.Right) | Bit(InputKey.PadRight);
+
+    public static int Bit(InputKey key) => 1 << (int)key;
+}
