@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Brontavel.Game.Meta;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Tests.Hosting;

@@ -1,7 +1,7 @@
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
-using Brontavel.Game.Tests.Hosting;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.LevelPlay;
 
