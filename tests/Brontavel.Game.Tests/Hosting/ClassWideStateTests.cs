@@ -20,7 +20,7 @@ public class ClassWideStateTests
     [Fact]
     public void ResetForNewRun_PutsEveryClassWideFieldBackToItsStartValue()
     {
-        var slots = ClassWideFields().Select(f => new Slot(f.DeclaringType + "." + f.Name, f, InRun: false))
+        var slots = ClassWideFields().Select(f => new Slot(NameOf(f), f, InRun: false))
             .Concat(typeof(ClassWideState).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => !f.IsInitOnly).Select(f => new Slot("run's " + f.Name, f, InRun: true)))
             .ToList();
         var fresh = new ClassWideState();
@@ -68,6 +68,17 @@ public class ClassWideStateTests
         return types.Where(t => !t.ContainsGenericParameters).Concat(closedKinds)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsInitOnly && !f.IsLiteral);
+    }
+
+    /// <summary>The field as its source spells it: a property's name for its hidden field, a generic kind with its argument.</summary>
+    private static string NameOf(FieldInfo field)
+    {
+        var type = field.DeclaringType!;
+        var typeName = type.IsConstructedGenericType
+            ? type.Namespace + "." + type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(", ", type.GetGenericArguments().Select(a => a.Name)) + ">"
+            : type.FullName;
+        var name = field.Name is ['<', .. var rest] && rest.IndexOf('>') is var end and > 0 ? rest[..end] + " (property)" : field.Name;
+        return typeName + "." + name;
     }
 
     private static bool IsInsideCompilerGenerated(Type type) =>
