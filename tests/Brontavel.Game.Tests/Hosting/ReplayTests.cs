@@ -68,10 +68,7 @@ public sealed class ReplayTests : IDisposable
         }
 
         using var replay = TestGame.Start(host: options => options with { Replay = RunRecording.Load(recording) });
-        while (!replay.Host.ReplayFinished)
-        {
-            replay.Host.Step();
-        }
+        replay.Host.RunUntil(() => replay.Host.ReplayFinished, double.PositiveInfinity);
 
         Assert.Contains(recordedSave, entry => entry.Key == Setting.KEY_SOUND && entry.Value == "0");
         Assert.Equal(recordedLog, Log(replay.Host));
