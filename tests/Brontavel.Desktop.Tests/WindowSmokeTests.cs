@@ -31,4 +31,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Matches(@"[1-9][0-9.]* frames a second after the first; on average update [0-9.]+ ms, drawing submitted [0-9.]+ ms, presented [0-9.]+ ms", log);
         Assert.True(BrontavelProcess.ScenesOpened(log).FirstOrDefault() == "Start", $"A window with no options should open on the start screen.\n{log}");
     }
+
+    [Fact]
+    public async Task Window_WithNoSoundDevice_PlaysOnSilently_SayingSoOnceInItsLog_AndNothingOnTheTerminal()
+    {
+        var data = Path.Combine(folder.FullName, "data");
+        var noConfig = Path.Combine(folder.FullName, "no-alsa.conf");
+        await File.WriteAllTextAsync(noConfig, "", TestContext.Current.CancellationToken);
+        // No sound server, and an ALSA with no devices at all: the lookups fail on any machine.
+        var noSound = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Path.Combine(folder.FullName, "no-pulse"), ["ALSA_CONFIG_PATH"] = noConfig };
+
+        var run = await BrontavelProcess.Run(inWindow: true, noSound, "--seconds", "2", "--window", $"{Width}x{Height}", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"brontavel exited with {run.ExitCode}.\n{run}");
+        Assert.True(run.StandardError.Trim().Length == 0 && run.StandardOutput.Trim().Length == 0, $"The terminal should stay quiet.\n{run}");
+        var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"), TestContext.Current.CancellationToken);
+        Assert.Single(log.Split('\n'), line => line.Contains("No audio device: sound is off", StringComparison.Ordinal));
+        Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);
+    }
 }

@@ -12,7 +12,7 @@ namespace Brontavel.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
-    private const string NoDeviceMessage = "No audio device: the game plays silently";
+    private const string NoDeviceMessage = "No audio device: sound is off, the game plays on silently";
 
     private readonly bool ready;
     private readonly Dictionary<AudioClip, Sound> clips = [];
@@ -20,17 +20,29 @@ internal sealed unsafe class SoundOutput : IDisposable
     // One alias per source, so a clip heard from two sources overlaps itself and each can be stopped alone.
     private readonly Dictionary<SoundSource, Sound> voices = [];
     private readonly List<SoundSource> sounding = [];
+
+    // Loops whose clips are still being made: they start once their samples are there, so the first
+    // frames never wait for a long tune.
+    private readonly List<SoundSource> waiting = [];
     private Scene? scene;
 
     private SoundOutput(bool ready) => this.ready = ready;
 
     public static SoundOutput Open(DebugLog log)
     {
+        // Without a sound card both ALSA and raylib complain at length; the log says it once instead.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        if (ready)
         {
-            log.Info(NoDeviceMessage);
+            MasterLimiter.Attach();
+        }
+        else
+        {
+            log.Warning(NoDeviceMessage);
         }
 
         return new SoundOutput(ready);
@@ -44,7 +56,7 @@ internal sealed unsafe class SoundOutput : IDisposable
             return;
         }
 
-        Raylib.SetMasterVolume(audio.ListenerVolume);
+        Raylib.SetMasterVolume(audio.OutputVolume);
         if (!ReferenceEquals(current, scene))
         {
             ReleaseVoices();
@@ -54,7 +66,21 @@ internal sealed unsafe class SoundOutput : IDisposable
         var started = audio.Started;
         for (var i = 0; i < started.Count; i++)
         {
-            Start(started[i]);
+            Start(started[i], audio);
+        }
+
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (source.IsDestroyed || !source.IsPlaying)
+            {
+                waiting.RemoveAt(i);
+            }
+            else if (source.Clip is { IsReady: true })
+            {
+                waiting.RemoveAt(i);
+                Start(source, audio);
+            }
         }
 
         for (var i = sounding.Count - 1; i >= 0; i--)
@@ -65,8 +91,12 @@ internal sealed unsafe class SoundOutput : IDisposable
             {
                 Raylib.StopSound(voice);
                 sounding.RemoveAt(i);
+                continue;
             }
-            else if (source.Loop && !Raylib.IsSoundPlaying(voice))
+
+            // Music steps back under events and follows its switch while it plays.
+            Raylib.SetSoundVolume(voice, audio.VolumeOf(source));
+            if (source.Loop && !Raylib.IsSoundPlaying(voice))
             {
                 Raylib.PlaySound(voice);
             }
@@ -87,14 +117,25 @@ internal sealed unsafe class SoundOutput : IDisposable
         }
 
         clips.Clear();
+        MasterLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 
-    private void Start(SoundSource source)
+    private void Start(SoundSource source, AudioSystem audio)
     {
         // A source started just before its scene was replaced belongs to nothing that is still heard.
         if (source.Clip is not { } clip || source.IsDestroyed || !ReferenceEquals(source.SceneObject.Scene, scene))
         {
+            return;
+        }
+
+        if (source.Loop && !clip.IsReady)
+        {
+            if (!waiting.Contains(source))
+            {
+                waiting.Add(source);
+            }
+
             return;
         }
 
@@ -109,7 +150,8 @@ internal sealed unsafe class SoundOutput : IDisposable
             sounding.Add(source);
         }
 
-        Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.SetSoundVolume(voice, audio.VolumeOf(source));
+        Raylib.SetSoundPitch(voice, source.Pitch);
         Raylib.PlaySound(voice);
     }
 
@@ -120,21 +162,14 @@ internal sealed unsafe class SoundOutput : IDisposable
             return sound;
         }
 
-        var samples = clip.Samples;
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
+        fixed (float* data = clip.Samples)
         {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        }
-
-        fixed (short* data = pcm)
-        {
-            // Raylib copies the samples into its own buffer, so the array can go once this returns.
+            // Raylib converts the float samples into its own buffer, so the clip's array is only lent.
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)clip.SampleCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
+                SampleSize = 32,
                 Channels = 1,
                 Data = data,
             };
@@ -155,5 +190,6 @@ internal sealed unsafe class SoundOutput : IDisposable
 
         voices.Clear();
         sounding.Clear();
+        waiting.Clear();
     }
 }

@@ -197,6 +197,7 @@ internal static class CommandLineApp
             SafeArea = insets?.For(size.Width, size.Height),
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
             LogTo = headless ? Console.Out : null,
+            PrepareSounds = !headless,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
             CopyToClipboard = headless ? null : WindowClipboard.Copy,

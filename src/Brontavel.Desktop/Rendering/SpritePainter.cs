@@ -84,6 +84,13 @@ internal sealed unsafe class SpritePainter
                 Phone(tint);
                 Stroke(0.2f, 0.84f, 0.8f, 0.16f, 0.08f, tint);
                 break;
+            case SpriteShape.MusicOn:
+                Notes(tint);
+                break;
+            case SpriteShape.MusicOff:
+                Notes(tint);
+                Stroke(0.16f, 0.16f, 0.84f, 0.84f, 0.08f, tint);
+                break;
             case SpriteShape.Gear:
                 Gear(tint);
                 break;
@@ -218,6 +225,16 @@ internal sealed unsafe class SpritePainter
         Box(0.1f, 0.37f, 0.3f, 0.63f, 0.3f, tint);
         Triangle(new(0.26f, 0.37f), new(0.5f, 0.15f), new(0.5f, 0.85f), tint);
         Triangle(new(0.26f, 0.37f), new(0.5f, 0.85f), new(0.26f, 0.63f), tint);
+    }
+
+    /// <summary>Two beamed notes.</summary>
+    private void Notes(Color tint)
+    {
+        Disc(0.3f, 0.76f, 0.12f, tint);
+        Disc(0.72f, 0.68f, 0.12f, tint);
+        Box(0.37f, 0.22f, 0.43f, 0.76f, 0f, tint);
+        Box(0.79f, 0.14f, 0.85f, 0.68f, 0f, tint);
+        Stroke(0.4f, 0.22f, 0.82f, 0.14f, 0.1f, tint);
     }
 
     private void Phone(Color tint)

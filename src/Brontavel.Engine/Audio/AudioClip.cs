@@ -35,6 +35,9 @@ public sealed class AudioClip
     /// <summary>The samples, made now if they have not been yet.</summary>
     public float[] Samples => samples.Value;
 
+    /// <summary>The samples are made, so asking for them does not wait.</summary>
+    public bool IsReady => samples.IsValueCreated;
+
     public int SampleCount { get; }
 
     public int SampleRate { get; }

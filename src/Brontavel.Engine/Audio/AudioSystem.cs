@@ -11,8 +11,17 @@ public sealed class AudioSystem
     // How many of the started sources a host has had a frame's end to see.
     private int shown;
 
-    /// <summary>Master volume from 0 (silent) to 1.</summary>
+    /// <summary>The sound switch: 0 (silent) or 1.</summary>
     public float ListenerVolume { get; set; } = 1f;
+
+    /// <summary>The player's volume from 0 to 1, applied on top of the sound switch.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>How loud sources marked as music play, from 0 (the music switched off) to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>What the output multiplies every sound by.</summary>
+    public float OutputVolume => ListenerVolume * MasterVolume;
 
     /// <summary>
     /// Sources started by the last frame (and, until the first frame ends, while the first scene was
@@ -20,6 +29,9 @@ public sealed class AudioSystem
     /// host with no output keeps no sound, and no scene, alive.
     /// </summary>
     public IReadOnlyList<SoundSource> Started => started;
+
+    /// <summary>How loud <paramref name="source"/> is heard, its own volume and its channel's together.</summary>
+    public float VolumeOf(SoundSource source) => source.Volume * (source.IsMusic ? MusicVolume : 1f);
 
     internal void NotifyStarted(SoundSource source) => started.Add(source);
 

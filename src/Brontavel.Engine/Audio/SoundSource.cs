@@ -7,12 +7,23 @@ public sealed class SoundSource : Component
 {
     private double startedAt = double.NegativeInfinity;
     private bool playing;
+    private float pitch = 1f;
 
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
 
     public float Volume { get; set; } = 1f;
+
+    /// <summary>Playback rate: 2 plays the clip an octave up and in half the time.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A pitch is a finite rate above zero.");
+    }
+
+    /// <summary>Heard on the music channel, which the player can switch off apart from the rest.</summary>
+    public bool IsMusic { get; set; }
 
     public bool IsPlaying
     {
@@ -23,7 +34,7 @@ public sealed class SoundSource : Component
                 return false;
             }
 
-            if (!Loop && Time.NowPrecise - startedAt >= Clip.Duration)
+            if (!Loop && (Time.NowPrecise - startedAt) * pitch >= Clip.Duration)
             {
                 playing = false;
             }
@@ -45,5 +56,5 @@ public sealed class SoundSource : Component
     public void Stop() => playing = false;
 
     /// <summary>Seconds into the clip, for the host's output.</summary>
-    public double PlaybackPosition => playing ? Time.NowPrecise - startedAt : 0;
+    public double PlaybackPosition => playing ? (Time.NowPrecise - startedAt) * pitch : 0;
 }

@@ -24,4 +24,6 @@ public enum SpriteShape
     Plus,
     ArrowLeft,
     ArrowRight,
+    MusicOn,
+    MusicOff,
 }

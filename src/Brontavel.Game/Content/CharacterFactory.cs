@@ -51,7 +51,9 @@ internal static class CharacterFactory
         // The head is a moving trigger: the volumes it swings through feel it, the stack does not.
         head.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 1f, IsTrigger = true });
         head.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
-        head.AddComponent<Hammer>().hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
+        var striker = head.AddComponent<Hammer>();
+        striker.hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
+        striker.strikeTone = head.AddSound(SoundBank.Shared.StrikeTone);
         player.casualHammer = hammer;
 
         // The god hammer comes out raised before the chest, ready to heave, its head well clear of its detector.

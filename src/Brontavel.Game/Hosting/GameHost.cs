@@ -7,6 +7,7 @@ using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
@@ -73,6 +74,12 @@ public sealed class GameHost : IDisposable
 
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
+        AudioMix.Apply(Runtime.Audio);
+        if (options.PrepareSounds)
+        {
+            SoundBank.Shared.PrepareInBackground();
+        }
+
         Runtime.Open(options.LaunchScene);
         // A replay's focus, from the first frame on, is in its recorded input.
         if (options.StartingFocus is { } focus && replayer is null)

@@ -34,6 +34,9 @@ public sealed record GameHostOptions
     /// <summary>Also write the debug log here; the headless runs pass standard output.</summary>
     public TextWriter? LogTo { get; init; }
 
+    /// <summary>Synthesise every sound in the background from the start, for a host that plays them; without it a sound is made only when its samples are wanted.</summary>
+    public bool PrepareSounds { get; init; }
+
     /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
     public Action<string>? OpenUrl { get; init; }
 

@@ -11,6 +11,9 @@ public sealed record SavedKey(PreferenceType Type, double Min, double Max)
     /// <summary>Finite and above zero.</summary>
     public static SavedKey PositiveFloat { get; } = new(PreferenceType.Float, float.Epsilon, float.MaxValue);
 
+    /// <summary>From 0 to 1, both included.</summary>
+    public static SavedKey Fraction { get; } = new(PreferenceType.Float, 0, 1);
+
     public int IntMin => (int)Min;
 
     public int IntMax => (int)Max;
@@ -22,7 +25,8 @@ public sealed record SavedKey(PreferenceType Type, double Min, double Max)
     {
         PreferenceType.Int when Max == int.MaxValue => "a whole number from " + IntMin.ToString(CultureInfo.InvariantCulture) + " up",
         PreferenceType.Int => "a whole number from " + IntMin.ToString(CultureInfo.InvariantCulture) + " to " + IntMax.ToString(CultureInfo.InvariantCulture),
-        PreferenceType.Float => "a finite number above 0",
+        PreferenceType.Float when Max == float.MaxValue => "a finite number above 0",
+        PreferenceType.Float => "a number from " + Min.ToString(CultureInfo.InvariantCulture) + " to " + Max.ToString(CultureInfo.InvariantCulture),
         _ => "any text",
     };
 }

@@ -34,6 +34,8 @@ public static class SavedKeys
         [PlayerSetting.KEY_PLAYER_3] = Flag,
         [Setting.KEY_VIBRATION] = Flag,
         [Setting.KEY_SOUND] = Flag,
+        [AudioMix.KEY_MUSIC] = Flag,
+        [AudioMix.KEY_VOLUME] = SavedKey.Fraction,
     };
 
     /// <summary>The key's type and range: the game's own keys, and the remembered power of each level (keyed by its number).</summary>

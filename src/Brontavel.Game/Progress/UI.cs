@@ -79,6 +79,7 @@ public sealed partial class UI : Component
         vibrationButton?.AddClickHandler(ToggleVibration);
         SetSprite(soundButton, Setting.Sound ? soundOnSprite : soundOffSprite);
         SetSprite(vibrationButton, Setting.Vibration ? vibrationOnSprite : vibrationOffSprite);
+        StartAudioMix();
     }
 
     protected override void Update()

@@ -17,6 +17,7 @@ internal static class CharacterScreenBuilder
     {
         // Made first, so that it shows the chosen character before that character's own parts start.
         var claim = scene.CreateObject("CharacterClaim").AddComponent<CharacterClaim>();
+        SoundtrackBuilder.ForMenu(scene);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 2.1f, -9.4f);

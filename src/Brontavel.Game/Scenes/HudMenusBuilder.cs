@@ -33,13 +33,30 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        // The switches sit in a row under the title, with room beside them for a third; the band
-        // between them and the buttons is kept free for more rows of settings.
-        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-180, 150), hud.soundOnSprite);
-        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(180, 150), hud.vibrationOnSprite);
+        hud.musicOnSprite = new Sprite("music on", SpriteShape.MusicOn);
+        hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
+        // The switches sit in a row under the title; the volume's row takes the band between them
+        // and the buttons.
+        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 150), hud.soundOnSprite);
+        hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
+        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
+        BuildVolume(panel);
         ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
         hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
+    }
+
+    /// <summary>
+    /// The volume between a quieter and a louder button, near enough to each other and far enough
+    /// above the rating button that the arrow keys go from one to the other along the row.
+    /// </summary>
+    private void BuildVolume(SceneObject panel)
+    {
+        var row = new Vector2(0, -50);
+        var button = new Vector2(110, 100);
+        ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
+        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
+        ui.IconButton(panel, UiNames.VolumeUp, UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
@@ -48,7 +65,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         var image = button.AddComponent<UiImage>();
         image.Sprite = face;
         var handle = button.AddComponent<UiButton>();
-        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(300, 50), caption, 36, ColorRgba.White);
+        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(260, 50), caption, 36, ColorRgba.White);
         return handle;
     }
 

@@ -22,6 +22,7 @@ internal static class StartScreenBuilder
     {
         var theme = LevelTheme.Meadow;
         var world = LevelSceneBuilder.BuildPlace(scene, theme);
+        SoundtrackBuilder.ForMenu(scene);
 
         var camera = scene.CreateObject("Main Camera");
         var focus = new Vector3(0, 1.25f, -1.1f) * Arena.Scale;

@@ -21,7 +21,10 @@ public static class UiNames
     public const string SettingsButton = "SettingsButton";
     public const string Settings = "Settings";
     public const string Sound = "Sound";
+    public const string Music = "Music";
     public const string Vibration = "Vibration";
+    public const string VolumeDown = "VolumeDown";
+    public const string VolumeUp = "VolumeUp";
     public const string Close = "Close";
     public const string InfoButton = "InfoButton";
     public const string Info = "Info";

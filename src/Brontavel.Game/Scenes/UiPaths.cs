@@ -24,7 +24,10 @@ public static class UiPaths
     public const string SettingsButton = Canvas + UiNames.SettingsButton;
     public const string Settings = Canvas + UiNames.Settings;
     public const string SettingsSound = Settings + "/" + UiNames.Sound;
+    public const string SettingsMusic = Settings + "/" + UiNames.Music;
     public const string SettingsVibration = Settings + "/" + UiNames.Vibration;
+    public const string VolumeDown = Settings + "/" + UiNames.VolumeDown;
+    public const string VolumeUp = Settings + "/" + UiNames.VolumeUp;
     public const string SettingsClose = Settings + "/" + UiNames.Close;
     public const string InfoButton = Canvas + UiNames.InfoButton;
     public const string InfoClose = Canvas + UiNames.Info + "/" + UiNames.Close;

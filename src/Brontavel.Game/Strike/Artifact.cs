@@ -29,6 +29,7 @@ public sealed class Artifact : Component
         if (hammer is not null)
         {
             Log.Info("Was Hit");
+            hammer.RingStrikeTone();
             Hit(hammer.Strength);
         }
     }

@@ -33,6 +33,7 @@ public sealed class HitZone : Component
         isColliding = true;
         currentDisc.Hit(hammer.Strength);
         hammer.hammerHitSound?.Play();
+        hammer.RingStrikeTone();
         if (currentDisc.impactParticles is { } sparks)
         {
             sparks.SceneObject.SetActive(true);

@@ -12,6 +12,9 @@ public class SoundRecipeTests
         { "Winning", SoundRecipes.Winning },
         { "Thunder", SoundRecipes.Thunder },
         { "Smash", SoundRecipes.Smash },
+        { "Crowd Murmur", SoundRecipes.CrowdMurmur },
+        { "Meadow Music", SoundRecipes.MeadowMusic },
+        { "Vault Music", SoundRecipes.VaultMusic },
     };
 
     [Theory]

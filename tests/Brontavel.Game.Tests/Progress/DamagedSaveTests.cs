@@ -30,6 +30,8 @@ public class DamagedSaveTests
         { PlayerSetting.KEY_LEVEL_SPEED, 1, "0.0", () => PlayerSetting.Speed, 1f, "is 0, outside 1E-45 to 3.4028235E+38; using 1 instead" },
         { PlayerSetting.KEY_PLAYER_2, 0, "2", () => PlayerSetting.IsPlayer2Unlock, false, "is 2, outside 0 to 1; using 0 instead" },
         { Setting.KEY_SOUND, 0, "-1", () => Setting.Sound, false, "is -1, outside 0 to 1; using 0 instead" },
+        { AudioMix.KEY_MUSIC, 0, "3", () => AudioMix.Music, false, "is 3, outside 0 to 1; using 0 instead" },
+        { AudioMix.KEY_VOLUME, 1, "7.5", () => AudioMix.Volume, 1f, "is 7.5, outside 0 to 1; using 1 instead" },
         { "1", 0, "-7", () => PlayerSetting.ReadInt("1", 0), 35, "is -7, outside 0 to 2147483647; using 0 instead" },
     };
 

@@ -3,6 +3,7 @@ using Brontavel.Engine.Audio;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
+using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Progress;
@@ -190,6 +191,70 @@ public class HudTests
         game.Host.Step();
         Assert.Equal((1f, false), (game.Host.Runtime.Audio.ListenerVolume, hud.settingPanel.ActiveSelf));
         Assert.Same(hud.soundOnSprite, hud.soundButton.GetComponent<Engine.UI.UiImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void TheMusicSwitchAndTheVolumeAreSavedAndReachTheMix_TheSoundSwitchStaysAsItWas()
+    {
+        using var game = TestGame.InLevel();
+        var hud = Hud(game);
+        var audio = game.Host.Runtime.Audio;
+        Assert.Equal("VOLUME 100%", hud.volumeText!.Text);
+        game.Host.Press(UiPaths.SettingsButton);
+        game.Host.Step();
+
+        game.Host.Press(UiPaths.SettingsMusic);
+        game.Host.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            game.Host.Press(UiPaths.VolumeDown);
+            game.Host.Step();
+        }
+
+        Assert.Equal((0f, 0.7f, 1f), (audio.MusicVolume, audio.MasterVolume, audio.ListenerVolume));
+        Assert.Equal((0, 0.7f), (game.Host.Store.GetInt(AudioMix.KEY_MUSIC, -1), game.Host.Store.GetFloat(AudioMix.KEY_VOLUME, -1)));
+        Assert.Same(hud.musicOffSprite, hud.musicButton!.GetComponent<Engine.UI.UiImage>()!.Sprite);
+        Assert.Equal("VOLUME 70%", hud.volumeText.Text);
+        // Music off leaves the rest of the sound as it was.
+        Assert.Equal((0f, 1f), (audio.VolumeOf(game.Host.Require<Soundtrack>().music!), audio.VolumeOf(hud.audience!.goodHit!)));
+
+        game.Host.Press(UiPaths.SettingsMusic);
+        game.Host.Step();
+        Assert.Equal((1f, 1), (audio.MusicVolume, game.Host.Store.GetInt(AudioMix.KEY_MUSIC, -1)));
+        Assert.Same(hud.musicOnSprite, hud.musicButton.GetComponent<Engine.UI.UiImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void ASavedVolumeAndMusicSwitchAreHeardAndShownFromTheStart()
+    {
+        using var game = TestGame.InLevel(store =>
+        {
+            store.SetInt(AudioMix.KEY_MUSIC, 0);
+            store.SetFloat(AudioMix.KEY_VOLUME, 0.4f);
+        });
+        var hud = Hud(game);
+
+        Assert.Equal((0f, 0.4f), (game.Host.Runtime.Audio.MusicVolume, game.Host.Runtime.Audio.MasterVolume));
+        Assert.Same(hud.musicOffSprite, hud.musicButton!.GetComponent<Engine.UI.UiImage>()!.Sprite);
+        Assert.Equal("VOLUME 40%", hud.volumeText!.Text);
+    }
+
+    [Theory]
+    [InlineData(1f, 1, 1f, "VOLUME 100%")]
+    [InlineData(0.1f, -1, 0f, "VOLUME 0%")]
+    [InlineData(0f, -1, 0f, "VOLUME 0%")]
+    [InlineData(0.5f, 1, 0.6f, "VOLUME 60%")]
+    public void TheVolumeMovesInTenthsAndStopsAtItsEnds(float saved, int presses, float expected, string shown)
+    {
+        using var game = TestGame.InLevel(store => store.SetFloat(AudioMix.KEY_VOLUME, saved));
+        game.Host.Press(UiPaths.SettingsButton);
+        game.Host.Step();
+
+        game.Host.Press(presses > 0 ? UiPaths.VolumeUp : UiPaths.VolumeDown);
+        game.Host.Step();
+
+        Assert.Equal(expected, game.Host.Runtime.Audio.MasterVolume, 5);
+        Assert.Equal(shown, Hud(game).volumeText!.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Physics;
+using Brontavel.Game.Content.Sound;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
@@ -51,6 +52,26 @@ public class HitZoneTests
         game.Host.RunFor(1);
         MoveTo(game, hammer, ZoneCentre(game));
         Assert.Equal(6, bottom.Power);
+    }
+
+    // The strength of a blow against the default full power of 35, and the semitones its tone rings above the lowest.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(9, 4)]
+    [InlineData(18, 9)]
+    [InlineData(26, 14)]
+    [InlineData(35, 19)]
+    public void TheStrikeRingsAToneThatClimbsWithTheBlowsStrength(int strength, int semitones)
+    {
+        using var game = TestGame.InLevel();
+        game.Host.RunFor(1.5f);
+        var hammer = LooseHammer(game, strength);
+        hammer.strikeTone = hammer.SceneObject.AddSound(SoundBank.Shared.StrikeTone);
+
+        MoveTo(game, hammer, ZoneCentre(game));
+
+        Assert.True(hammer.strikeTone.IsPlaying);
+        Assert.Equal(MathF.Pow(2f, semitones / 12f), hammer.strikeTone.Pitch, 4);
     }
 
     [Fact]

@@ -1,66 +1,50 @@
 using Brontavel.Engine.Audio;
+using Brontavel.Game.Scenes;
 
 namespace Brontavel.Game.Content.Sound;
 
 /// <summary>
 /// Every sound the game plays, shared by all scenes. The recipes only note their voices, so the
-/// bank is ready at once; the samples are synthesised in the background from then on, side by
-/// side, and a sound wanted before its turn is made there and then.
+/// bank is ready at once; a host that plays sound has the samples synthesised in the background
+/// from the start, and a sound wanted before its turn is made there and then.
 /// </summary>
 internal sealed class SoundBank
 {
     private static readonly Lazy<SoundBank> Instance = new(() => new SoundBank());
 
+    private readonly List<AudioClip> all = [];
+
     private SoundBank()
     {
-        Func<AudioClip>[] recipes =
-        [
-            SoundRecipes.GoodHit,
-            SoundRecipes.BadHit,
-            SoundRecipes.NormalHit,
-            SoundRecipes.Slide,
-            SoundRecipes.HammerImpact,
-            SoundRecipes.Swoosh,
-            SoundRecipes.Winning,
-            SoundRecipes.Losing,
-            SoundRecipes.Counter,
-            SoundRecipes.Heartbeat,
-            SoundRecipes.Suspense,
-            SoundRecipes.Thunder,
-            SoundRecipes.GodHammerFall,
-            SoundRecipes.GodHammerForce,
-            SoundRecipes.GodHammerHit,
-            SoundRecipes.Smash,
-            SoundRecipes.PowerUpgrade,
-            SoundRecipes.HealthUpgrade,
-        ];
-        var clips = Array.ConvertAll(recipes, recipe => recipe());
-        _ = Task.Run(() => Parallel.ForEach(clips, clip => _ = clip.Samples));
-        All = clips;
-        var next = 0;
-        GoodHit = clips[next++];
-        BadHit = clips[next++];
-        NormalHit = clips[next++];
-        Slide = clips[next++];
-        HammerImpact = clips[next++];
-        Swoosh = clips[next++];
-        Winning = clips[next++];
-        Losing = clips[next++];
-        Counter = clips[next++];
-        Heartbeat = clips[next++];
-        Suspense = clips[next++];
-        Thunder = clips[next++];
-        GodHammerFall = clips[next++];
-        GodHammerForce = clips[next++];
-        GodHammerHit = clips[next++];
-        Smash = clips[next++];
-        PowerUpgrade = clips[next++];
-        HealthUpgrade = clips[next++];
+        GoodHit = Keep(SoundRecipes.GoodHit());
+        BadHit = Keep(SoundRecipes.BadHit());
+        NormalHit = Keep(SoundRecipes.NormalHit());
+        Slide = Keep(SoundRecipes.Slide());
+        HammerImpact = Keep(SoundRecipes.HammerImpact());
+        StrikeTone = Keep(SoundRecipes.StrikeTone());
+        Swoosh = Keep(SoundRecipes.Swoosh());
+        Winning = Keep(SoundRecipes.Winning());
+        Losing = Keep(SoundRecipes.Losing());
+        Counter = Keep(SoundRecipes.Counter());
+        Heartbeat = Keep(SoundRecipes.Heartbeat());
+        Suspense = Keep(SoundRecipes.Suspense());
+        Thunder = Keep(SoundRecipes.Thunder());
+        GodHammerFall = Keep(SoundRecipes.GodHammerFall());
+        GodHammerForce = Keep(SoundRecipes.GodHammerForce());
+        GodHammerHit = Keep(SoundRecipes.GodHammerHit());
+        Smash = Keep(SoundRecipes.Smash());
+        PowerUpgrade = Keep(SoundRecipes.PowerUpgrade());
+        HealthUpgrade = Keep(SoundRecipes.HealthUpgrade());
+        CrowdMurmur = Keep(SoundRecipes.CrowdMurmur());
+        MeadowMusic = Keep(SoundRecipes.MeadowMusic());
+        QuarryMusic = Keep(SoundRecipes.QuarryMusic());
+        GlacierMusic = Keep(SoundRecipes.GlacierMusic());
+        VaultMusic = Keep(SoundRecipes.VaultMusic());
     }
 
     public static SoundBank Shared => Instance.Value;
 
-    public IReadOnlyList<AudioClip> All { get; }
+    public IReadOnlyList<AudioClip> All => all;
 
     public AudioClip GoodHit { get; }
 
@@ -71,6 +55,9 @@ internal sealed class SoundBank
     public AudioClip Slide { get; }
 
     public AudioClip HammerImpact { get; }
+
+    /// <summary>Played at a pitch that follows the blow's strength.</summary>
+    public AudioClip StrikeTone { get; }
 
     public AudioClip Swoosh { get; }
 
@@ -100,4 +87,42 @@ internal sealed class SoundBank
     public AudioClip PowerUpgrade { get; }
 
     public AudioClip HealthUpgrade { get; }
+
+    /// <summary>Loopable: the crowd under every level.</summary>
+    public AudioClip CrowdMurmur { get; }
+
+    /// <summary>Loopable, as are the other places' tunes.</summary>
+    public AudioClip MeadowMusic { get; }
+
+    public AudioClip QuarryMusic { get; }
+
+    public AudioClip GlacierMusic { get; }
+
+    /// <summary>The bonus level's tune.</summary>
+    public AudioClip VaultMusic { get; }
+
+    /// <summary>The tune of the place a level is played in.</summary>
+    public AudioClip MusicFor(LevelTheme theme) =>
+        theme.IsBonus ? VaultMusic
+        : theme == LevelTheme.Quarry ? QuarryMusic
+        : theme == LevelTheme.Glacier ? GlacierMusic
+        : MeadowMusic;
+
+    /// <summary>
+    /// Makes every sound on a few background threads, shortest first: the effects a first strike
+    /// wants are ready before the loops that follow it, and the start-up's own work keeps its cores.
+    /// Once is enough; a later call finds the samples made.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        var byLength = all.OrderBy(clip => clip.SampleCount).ToArray();
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+        _ = Task.Run(() => Parallel.ForEach(byLength, threads, clip => _ = clip.Samples));
+    }
+
+    private AudioClip Keep(AudioClip clip)
+    {
+        all.Add(clip);
+        return clip;
+    }
 }

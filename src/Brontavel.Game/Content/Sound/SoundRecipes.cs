@@ -6,10 +6,18 @@ namespace Brontavel.Game.Content.Sound;
 /// <summary>How each of the game's sounds is put together from voices. Seeds are fixed so every run sounds alike.</summary>
 internal static class SoundRecipes
 {
+    /// <summary>The knock-out: the crack, a zip upwards as the disc flies, a bright chord, and the crowd's cheer.</summary>
     public static AudioClip GoodHit()
     {
         var clip = new ClipBuilder(1.8f, 11);
         Thwack(clip);
+        clip.Add(new Voice(Waveform.Triangle, 0.03f, 0.14f, 523.25f, 1046.5f, 0.3f, Envelope.Swell(0.02f, 0.05f)) { LowPassHz = 4000 });
+        float[] chord = [1046.5f, 1318.5f, 1568f];
+        for (var i = 0; i < chord.Length; i++)
+        {
+            Bell(clip, 0.15f + (i * 0.045f), chord[i], 0.22f, 0.35f);
+        }
+
         Crowd(clip, new RandomSource(11), 0.05f, 1.7f, 260, 360, 0.7f);
         return clip.Build("Good Hit", 0.9f);
     }
@@ -60,6 +68,19 @@ internal static class SoundRecipes
         var random = new RandomSource(17);
         Crowd(clip, random, 0, 3f, 280, 380, 1f);
         Claps(clip, random, 0.2f, 2.5f, 40);
+        // A fanfare: up the major chord, then the chord held with its octave on top.
+        float[] fanfare = [261.63f, 329.63f, 392f];
+        for (var i = 0; i < fanfare.Length; i++)
+        {
+            Brass(clip, 0.02f + (i * 0.14f), 0.16f, fanfare[i], 0.3f);
+        }
+
+        foreach (var hz in (float[])[261.63f, 329.63f, 392f, 523.25f])
+        {
+            Brass(clip, 0.44f, 2.4f, hz, 0.2f);
+        }
+
+        Bell(clip, 0.44f, 1046.5f, 0.3f, 0.6f);
         return clip.Build("Winning", 0.85f);
     }
 
@@ -67,26 +88,78 @@ internal static class SoundRecipes
     {
         var clip = new ClipBuilder(2.5f, 18);
         Crowd(clip, new RandomSource(18), 0, 2.5f, 250, 130, 1f);
+        // Down the minor chord, the last note sagging as it dies away.
+        clip.Add(new Voice(Waveform.Triangle, 0.1f, 0.42f, 392f, 392f, 0.35f, new Envelope(0.03f, 0.5f, 0.1f)) { LowPassHz = 1400 });
+        clip.Add(new Voice(Waveform.Triangle, 0.5f, 0.42f, 311.13f, 311.13f, 0.35f, new Envelope(0.03f, 0.5f, 0.1f)) { LowPassHz = 1400 });
+        clip.Add(new Voice(Waveform.Triangle, 0.9f, 1.5f, 261.63f, 246.94f, 0.4f, new Envelope(0.03f, 0.8f, 0.4f)) { LowPassHz = 1200, VibratoHz = 5, VibratoDepth = 0.01f });
         return clip.Build("Losing", 0.75f);
     }
 
-    /// <summary>Ticks that climb and quicken, like a meter running up.</summary>
+    /// <summary>
+    /// Ticks like a meter running up: quick and climbing an octave through the half second the
+    /// bonus reading takes to reach its number, slowing after that should it take longer.
+    /// </summary>
     public static AudioClip Counter()
     {
         const float length = 3f;
+        const float rollUp = 0.5f;
         var clip = new ClipBuilder(length, 19);
-        var interval = 0.13f;
-        var step = 0;
-        for (var t = 0.01f; t < length - 0.05f; t += interval)
+        var interval = 0.04f;
+        for (var t = 0.005f; t < length - 0.05f; t += interval)
         {
-            var hz = 700f * MathF.Pow(2f, step / 24f);
-            clip.Add(new Voice(Waveform.Square, t, 0.05f, hz, hz, 1f, Envelope.Hit(0.012f)) { LowPassHz = 4000 });
-            interval = MathF.Max(0.05f, interval * 0.96f);
-            step++;
+            var hz = 900f * MathF.Pow(2f, MathF.Min(t / rollUp, 1f));
+            clip.Add(new Voice(Waveform.Square, t, 0.03f, hz, hz, 1f, Envelope.Hit(0.006f)) { LowPassHz = 5000 });
+            clip.Add(new Voice(Waveform.Sine, t, 0.03f, hz / 2, hz / 2, 0.5f, Envelope.Hit(0.01f)));
+            if (t > rollUp)
+            {
+                interval = MathF.Min(0.2f, interval * 1.08f);
+            }
         }
 
-        return clip.Build("Counter", 0.45f);
+        return clip.Build("Counter", 0.6f);
     }
+
+    /// <summary>A bell under the strike, played faster, and so higher, the harder the blow.</summary>
+    public static AudioClip StrikeTone()
+    {
+        var clip = new ClipBuilder(1.85f, 29);
+        Bell(clip, 0, 440f, 1f, 0.45f);
+        return clip.Build("Strike Tone", 0.7f);
+    }
+
+    /// <summary>
+    /// The crowd waiting: a murmur of many voices over the breath of the stands, a loop whose
+    /// voices run on over its end into its start.
+    /// </summary>
+    public static AudioClip CrowdMurmur()
+    {
+        const float length = 8f;
+        var clip = new ClipBuilder(length, 30, wraps: true);
+        var random = new RandomSource(30);
+        clip.Add(new Voice(Waveform.Noise, 0, length, 1, 1, 0.5f, new Envelope(0, float.PositiveInfinity, 0)) { LowPassHz = 900, HighPassHz = 250 });
+        for (var i = 0; i < 28; i++)
+        {
+            var hz = random.Range(140f, 320f);
+            var span = random.Range(0.4f, 1.4f);
+            clip.Add(new Voice(Waveform.Saw, random.Range(0f, length), span, hz, hz * random.Range(0.85f, 1.15f), 0.08f, new Envelope(0.12f, 0.6f, 0.25f))
+            {
+                LowPassHz = 800,
+                HighPassHz = 180,
+                VibratoHz = random.Range(4f, 7f),
+                VibratoDepth = 0.02f,
+            });
+        }
+
+        return clip.Build("Crowd Murmur", 0.6f);
+    }
+
+    public static AudioClip MeadowMusic() => TuneComposer.Compose(Tunes.Meadow);
+
+    public static AudioClip QuarryMusic() => TuneComposer.Compose(Tunes.Quarry);
+
+    public static AudioClip GlacierMusic() => TuneComposer.Compose(Tunes.Glacier);
+
+    public static AudioClip VaultMusic() => TuneComposer.Compose(Tunes.Vault);
 
     /// <summary>Lub-dub, silent at both ends so it loops without a seam.</summary>
     public static AudioClip Heartbeat()
@@ -188,6 +261,24 @@ internal static class SoundRecipes
         }
 
         return clip.Build(name, 0.7f);
+    }
+
+    /// <summary>A struck bell: a few partials, the upper ones slightly stretched as metal makes them, dying faster.</summary>
+    private static void Bell(ClipBuilder clip, float at, float hz, float gain, float decay)
+    {
+        (float Ratio, float Gain)[] partials = [(1f, 1f), (2.01f, 0.45f), (3.02f, 0.2f), (4.17f, 0.12f)];
+        foreach (var (ratio, share) in partials)
+        {
+            clip.Add(new Voice(Waveform.Sine, at, decay * 4f, hz * ratio, hz * ratio, gain * share, Envelope.Hit(decay / ratio)));
+        }
+    }
+
+    /// <summary>A brassy note: two saws a few cents apart whose filter opens as it is blown.</summary>
+    private static void Brass(ClipBuilder clip, float at, float length, float hz, float gain)
+    {
+        var envelope = new Envelope(0.04f, float.PositiveInfinity, MathF.Min(0.3f, length * 0.5f));
+        clip.Add(new Voice(Waveform.Saw, at, length, hz * 0.997f, hz * 0.997f, gain, envelope) { LowPassHz = 700, LowPassToHz = 2400 });
+        clip.Add(new Voice(Waveform.Saw, at, length, hz * 1.003f, hz * 1.003f, gain, envelope) { LowPassHz = 700, LowPassToHz = 2400 });
     }
 
     /// <summary>The bright crack of a clean blow.</summary>

@@ -6,5 +6,8 @@ internal enum Waveform
     Sine,
     Square,
     Saw,
+
+    /// <summary>Soft and hollow, between the sine and the square: the voice of the tunes' leads.</summary>
+    Triangle,
     Noise,
 }
