@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brontavel.Game.Hosting;
+using Brontavel.Engine.Timing;
 using Brontavel.Game.Progress;
 
 namespace Brontavel.Bench;
@@ -49,7 +49,7 @@ internal static class Scenarios
     {
         const double goal = 300;
         using var game = new BenchGame(autoplay: true);
-        var frames = (int)(seconds / GameHost.FixedStep);
+        var frames = (int)(seconds / GameClock.FixedStep);
         var stats = new FrameStats($"autoplay, {which}", frames);
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)

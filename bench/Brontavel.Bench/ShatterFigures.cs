@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Scenes;
 
 namespace Brontavel.Bench;
 
@@ -26,7 +27,7 @@ internal sealed record ShatterFigures(double VideoAsked, double Strike, double N
         game.Host.RunFor(1.5f);
         game.Host.TapPlayfield();
         game.Host.RunFor(1.2f);
-        game.Host.Press("Canvas/GodHammerOffer");
+        game.Host.Press(UiPaths.GodHammerOffer);
         var videoAsked = Frame(game);
         var strike = 0.0;
         for (var frame = 0; Level.discList.Count > 0; frame++)

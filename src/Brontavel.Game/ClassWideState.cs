@@ -1,23 +1,71 @@
+using Brontavel.Engine.Core;
+using Brontavel.Engine.Preferences;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
-using Brontavel.Game.Progress;
-using Brontavel.Game.Strike;
 
 namespace Brontavel.Game;
 
 /// <summary>
-/// Everything the game keeps class-wide for one run of the application. A host starting a run
-/// puts it back to its start values, as a fresh process would have it.
+/// Everything the game keeps class-wide for one run of the application, surviving scene loads.
+/// The class-wide members the game reads (<c>Level.discList</c>, <c>PlayerSetting.Store</c> and
+/// the rest) live here, and each host owns one copy: a new run starts from a fresh copy, as a
+/// fresh process would, and two hosts side by side never see each other's.
 /// </summary>
-internal static class ClassWideState
+internal sealed class ClassWideState
 {
-    public static void ResetForNewRun()
+    // The run of whichever host last ran on this thread or its async flow.
+    private static readonly AsyncLocal<ClassWideState?> CurrentRun = new();
+
+    public List<SceneObject> discList = [];
+    public List<TempDisc> tempDiscList = [];
+    public int discAnotherHitCount;
+    public float reward;
+    public bool isSpecialPanel;
+    public bool isFirstStart = true;
+    public bool isAnotherHit;
+    public int anOtherHitPower;
+    public bool isColliding;
+    public bool healthRewardSuccess;
+    public bool powerRewardSuccess;
+    public PreferenceStore? store;
+
+    // One per kind of coin dialog, keyed by the kind.
+    private readonly Dictionary<Type, CoinDialogRun> coinDialogs = [];
+
+    /// <summary>The current run; code running outside any host (a lone component) gets a run of its own.</summary>
+    public static ClassWideState Current
     {
-        Level.ResetRunState();
-        PlayerSetting.ResetRunState();
-        Upgrades.ResetRunState();
-        HitZone.isColliding = false;
-        GoldStore.ResetRunState();
-        CoinPurchase.ResetRunState();
+        get
+        {
+            if (CurrentRun.Value is { } run)
+            {
+                return run;
+            }
+
+            run = new ClassWideState();
+            CurrentRun.Value = run;
+            return run;
+        }
+    }
+
+    /// <summary>Starts a fresh run and makes it current; the host keeps it and makes it current again whenever it runs.</summary>
+    public static ClassWideState ResetForNewRun()
+    {
+        var run = new ClassWideState();
+        run.MakeCurrent();
+        return run;
+    }
+
+    public void MakeCurrent() => CurrentRun.Value = this;
+
+    public CoinDialogRun CoinDialogOf(Type kind)
+    {
+        if (!coinDialogs.TryGetValue(kind, out var run))
+        {
+            run = new CoinDialogRun();
+            coinDialogs.Add(kind, run);
+        }
+
+        return run;
     }
 }

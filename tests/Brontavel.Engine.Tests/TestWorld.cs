@@ -1,13 +1,12 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests;
 
 /// <summary>An engine run over small scenes built by the test.</summary>
 internal static class TestWorld
 {
-    public const float Step = 1f / 60f;
-
     public static EngineRuntime Open(params Action<Scene>[] scenes)
     {
         var definitions = scenes.Select((build, i) => new SceneDefinition("Scene " + i, build)).ToList();
@@ -18,10 +17,10 @@ internal static class TestWorld
 
     public static void Advance(this EngineRuntime runtime, float seconds)
     {
-        var end = runtime.Clock.NowPrecise + seconds - (Step * 0.5);
-        while (runtime.Clock.NowPrecise < end)
+        var end = runtime.Clock.NowPrecise + seconds;
+        while (runtime.Clock.HasStepBefore(end))
         {
-            runtime.RunFrame(Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
     }
 }

@@ -10,7 +10,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly ColorRgba EmptyBackground = ColorRgba.FromHex(0x1E2230);
-    private static readonly Vector3 DefaultAmbient = new(0.35f, 0.36f, 0.42f);
+    private static readonly Vector3 DefaultAmbient = RaylibConvert.ToVector3(DirectionalLight.DefaultAmbient);
 
     private readonly MeshCache meshes = new();
     private readonly LitShader singleShader = new(instanced: false);

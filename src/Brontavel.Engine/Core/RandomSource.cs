@@ -27,7 +27,13 @@ public sealed class RandomSource
     }
 
     /// <summary>A float in [min, max).</summary>
-    public float Range(float min, float max) => min + ((max - min) * Value);
+    public float Range(float min, float max)
+    {
+        var value = min + ((max - min) * Value);
+
+        // Far from zero the sum can round up onto max itself; the range stays half-open.
+        return value < max || max <= min ? value : MathF.BitDecrement(max);
+    }
 
     /// <summary>A float in [0, 1).</summary>
     public float Value => (Next() >> 40) / (float)(1UL << 24);

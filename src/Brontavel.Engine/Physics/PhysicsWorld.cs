@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -13,8 +14,6 @@ namespace Brontavel.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    public const float FixedStep = 1f / 60f;
-
     private static readonly Comparison<Collider> ByCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
 
     private readonly World world = new();
@@ -64,9 +63,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Simulate(float frameSeconds)
     {
         unsimulated += frameSeconds;
-        while (unsimulated >= FixedStep - 1e-7)
+        while (unsimulated >= GameClock.FixedStep - 1e-7)
         {
-            unsimulated -= FixedStep;
+            unsimulated -= GameClock.FixedStep;
             Step();
         }
     }
@@ -128,7 +127,7 @@ public sealed class PhysicsWorld : IDisposable
         SyncMembership();
         foreach (var body in bodies)
         {
-            body.BeforeStep(FixedStep);
+            body.BeforeStep(GameClock.FixedStep);
         }
 
         var atRest = IsAtRest();
@@ -147,7 +146,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            world.Step(FixedStep, multiThread: false);
+            world.Step(GameClock.FixedStep, multiThread: false);
             foreach (var body in bodies)
             {
                 body.AfterStep();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Physics;
 
@@ -76,7 +77,7 @@ public sealed class RigidBody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                binding.PendingImpulse += force * PhysicsWorld.FixedStep;
+                binding.PendingImpulse += force * GameClock.FixedStep;
                 break;
             case ForceMode.Impulse:
                 body.ApplyImpulse(force.ToJitter());

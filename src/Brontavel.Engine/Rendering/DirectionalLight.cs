@@ -8,7 +8,10 @@ public sealed class DirectionalLight : Component
 {
     public ColorRgba Color { get; set; } = ColorRgba.White;
 
-    public ColorRgba Ambient { get; set; } = new(0.35f, 0.36f, 0.42f);
+    /// <summary>The ambient of a light that sets none, and of a scene with no light at all.</summary>
+    public static readonly ColorRgba DefaultAmbient = new(0.35f, 0.36f, 0.42f);
+
+    public ColorRgba Ambient { get; set; } = DefaultAmbient;
 
     public Vector3 Direction => Vector3.Normalize(Transform.Forward);
 }

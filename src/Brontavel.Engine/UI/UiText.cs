@@ -16,4 +16,13 @@ public sealed class UiText : UiElement
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public bool Bold { get; set; } = true;
+
+    /// <summary>Sets the text of a label a scene may have left out.</summary>
+    public static void Show(UiText? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
 }

@@ -20,36 +20,14 @@ namespace Brontavel.Game.Hosting;
 /// </summary>
 internal sealed class Autoplayer
 {
-    private const string ContinuePath = "Canvas/LevelComplete/Continue";
-    private const string RetryPath = "Canvas/LevelComplete/Retry";
-    private const string GodHammerPath = "Canvas/GodHammerOffer";
-    private const string BuyPowerPath = "Canvas/Upgrades/Power/Buy";
-    private const string BuyHealthPath = "Canvas/Upgrades/Health/Buy";
-    private const string WatchForPowerPath = "Canvas/Upgrades/Power/Watch";
-    private const string CharacterButtonPath = "Canvas/CharacterButton";
-    private const string LevelCoinsPath = "Canvas/SafeArea/HUD/Coins/FreeCoins";
-
-    // The coin dialog is laid out alike in a level and on the character screen.
-    private const string CoinDialogPath = "Canvas/CoinStore/Dialog";
-    private const string WatchForCoinsPath = CoinDialogPath + "/Panel/Watch";
-    private const string CloseCoinsPath = CoinDialogPath + "/Panel/Close";
-    private const string CoinLimitPath = CoinDialogPath + "/Panel/Status";
-
-    private const string PrevCharacterPath = "Canvas/SafeArea/Prev";
-    private const string NextCharacterPath = "Canvas/SafeArea/Next";
-    private const string BuyCharacterPath = "Canvas/SafeArea/Buy";
-    private const string SelectCharacterPath = "Canvas/SafeArea/Select";
-    private const string LeaveCharactersPath = "Canvas/SafeArea/Continue";
-    private const string CharacterCoinsPath = "Canvas/SafeArea/Coins/FreeCoins";
-
     // One won level in this many leads to a visit at the next level's start, to each of the two places.
     private const int VisitOdds = 5;
 
     // Each dialog lies over the level-complete panel and over those built before it: the last first.
-    private static readonly string[] DialogClosePaths = ["Canvas/ExitDialog/Stay", "Canvas/Info/Close", "Canvas/Settings/Close"];
+    private static readonly string[] DialogClosePaths = [UiPaths.ExitStay, UiPaths.InfoClose, UiPaths.SettingsClose];
 
     // The start screen leads back to play.
-    private static readonly string[] BackToPlayPaths = [StartScreenBuilder.PlayPath];
+    private static readonly string[] BackToPlayPaths = [UiPaths.Play];
 
     private readonly GameHost host;
     private readonly float skill;
@@ -151,7 +129,7 @@ internal sealed class Autoplayer
         }
 
         // The offer is taken once; a video that does not come leaves the level to be played out.
-        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(GodHammerPath))
+        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(UiPaths.GodHammerOffer))
         {
             askedForGodHammerIn = load;
             return;
@@ -164,13 +142,13 @@ internal sealed class Autoplayer
         }
 
         anywhere = null;
-        if (TryPress(ContinuePath))
+        if (TryPress(UiPaths.Continue))
         {
             PlanVisit();
         }
         else
         {
-            TryPress(RetryPath);
+            TryPress(UiPaths.Retry);
         }
     }
 
@@ -203,8 +181,8 @@ internal sealed class Autoplayer
         var visit = plannedVisit;
         plannedVisit = Visit.None;
         return visit == Visit.CoinDialog
-            ? TryPress(LevelCoinsPath)
-            : (visit == Visit.CharacterScreen || AffordableCharacter() is not null) && TryPress(CharacterButtonPath);
+            ? TryPress(UiPaths.LevelFreeCoins)
+            : (visit == Visit.CharacterScreen || AffordableCharacter() is not null) && TryPress(UiPaths.CharacterButton);
     }
 
     /// <summary>
@@ -213,13 +191,13 @@ internal sealed class Autoplayer
     /// </summary>
     private bool WatchForCoins()
     {
-        if (host.Scene.Find(CoinDialogPath) is not { ActiveInHierarchy: true })
+        if (host.Scene.Find(UiPaths.CoinDialog) is not { ActiveInHierarchy: true })
         {
             coinsBeforeVideo = null;
             return false;
         }
 
-        if (host.Scene.Find(CoinLimitPath) is { ActiveInHierarchy: true })
+        if (host.Scene.Find(UiPaths.CoinDialogStatus) is { ActiveInHierarchy: true })
         {
             return true;
         }
@@ -228,11 +206,11 @@ internal sealed class Autoplayer
         if (coinsBeforeVideo is { } before && coins <= before)
         {
             coinsBeforeVideo = null;
-            return TryPress(CloseCoinsPath);
+            return TryPress(UiPaths.CoinDialogClose);
         }
 
         coinsBeforeVideo = coins;
-        return TryPress(WatchForCoinsPath);
+        return TryPress(UiPaths.CoinDialogWatch);
     }
 
     /// <summary>
@@ -253,7 +231,7 @@ internal sealed class Autoplayer
         if (!askedForFreeCoins)
         {
             askedForFreeCoins = true;
-            if (CoinPurchase.showRewardCount < CoinPurchase.RewardLimit && TryPress(CharacterCoinsPath))
+            if (CoinPurchase.showRewardCount < CoinPurchase.RewardLimit && TryPress(UiPaths.CharacterFreeCoins))
             {
                 return;
             }
@@ -263,11 +241,11 @@ internal sealed class Autoplayer
         {
             var shown = claim.CurrentCharacterIndex;
             hasBought |= shown == wanted;
-            TryPress(shown < wanted ? NextCharacterPath : shown > wanted ? PrevCharacterPath : BuyCharacterPath);
+            TryPress(shown < wanted ? UiPaths.NextCharacter : shown > wanted ? UiPaths.PrevCharacter : UiPaths.BuyCharacter);
             return;
         }
 
-        TryPress(hasBought ? SelectCharacterPath : LeaveCharactersPath);
+        TryPress(hasBought ? UiPaths.SelectCharacter : UiPaths.LeaveCharacters);
     }
 
     /// <summary>The cheapest character still for sale that the coins reach, if any.</summary>
@@ -298,10 +276,10 @@ internal sealed class Autoplayer
         var healthPrice = PlayerSetting.HealthPrice;
         if (powerPrice <= coins && (powerPrice <= healthPrice || healthPrice > coins))
         {
-            return TryPress(BuyPowerPath);
+            return TryPress(UiPaths.BuyPower);
         }
 
-        return healthPrice <= coins ? TryPress(BuyHealthPath) : TryPress(WatchForPowerPath);
+        return healthPrice <= coins ? TryPress(UiPaths.BuyHealth) : TryPress(UiPaths.WatchForPower);
     }
 
     private void TapWhenDue(Level level)

@@ -5,6 +5,7 @@ using Brontavel.Engine.Device;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Replay;
@@ -20,13 +21,13 @@ namespace Brontavel.Game.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public const float FixedStep = 1f / 60f;
     public const string LogFileName = "brontavel.log";
 
     private readonly FileLogSink? fileLog;
     private readonly Autoplayer? autoplayer;
     private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
+    private readonly ClassWideState run;
     private int toldInLoad = -1;
 
     public GameHost(GameHostOptions options)
@@ -42,7 +43,7 @@ public sealed class GameHost : IDisposable
             replayer = new RunReplayer(replay);
         }
 
-        ClassWideState.ResetForNewRun();
+        run = ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
         Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
@@ -106,8 +107,10 @@ public sealed class GameHost : IDisposable
     public bool ReplayFinished => replayer is { IsFinished: true };
 
     /// <summary>One frame of <paramref name="frameSeconds"/>, or in a replay the recorded frame's own length and input.</summary>
-    public void Step(float frameSeconds = FixedStep)
+    public void Step(float frameSeconds = GameClock.FixedStep)
     {
+        // Another host may have run on this thread since; the frame is this run's.
+        run.MakeCurrent();
         if (replayer is not null)
         {
             frameSeconds = replayer.Feed(Runtime);
@@ -135,13 +138,26 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunFor(float seconds)
+    public void RunFor(float seconds) => RunUntil(static () => false, seconds);
+
+    /// <summary>
+    /// Runs frames (fixed-step, or a replay's recorded ones) until <paramref name="isDone"/> holds
+    /// (none when it already does), for at most <paramref name="seconds"/> of game time; true when it held.
+    /// </summary>
+    public bool RunUntil(Func<bool> isDone, double seconds)
     {
-        var end = Runtime.Clock.NowPrecise + seconds - (FixedStep * 0.5);
-        while (Runtime.Clock.NowPrecise < end)
+        var end = Runtime.Clock.NowPrecise + seconds;
+        while (!isDone())
         {
+            if (!Runtime.Clock.HasStepBefore(end))
+            {
+                return false;
+            }
+
             Step();
         }
+
+        return true;
     }
 
     public void RunFrames(int frames)

@@ -10,10 +10,7 @@ public static class HeadlessRunner
     {
         host.Step();
         host.Runtime.Log.Info("First headless frame after " + Numbers.Text((int)sinceLaunch.ElapsedMilliseconds) + " ms");
-        while (!host.QuitRequested && (host.IsReplaying ? !host.ReplayFinished : host.Runtime.Clock.NowPrecise < seconds - (GameHost.FixedStep * 0.5)))
-        {
-            host.Step();
-        }
+        host.RunUntil(() => host.QuitRequested || host.ReplayFinished, host.IsReplaying ? double.PositiveInfinity : seconds - host.Runtime.Clock.NowPrecise);
 
         // The heap after a full collection shows what the run keeps alive; it stays flat however long the run.
         using var process = Process.GetCurrentProcess();

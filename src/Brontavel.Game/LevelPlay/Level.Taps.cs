@@ -47,13 +47,10 @@ public sealed partial class Level
     /// <summary>Nothing stands in the way of a tap on the playfield starting a strike.</summary>
     internal bool IsWaitingForTap => !isCompleted && isInitialized && !isHitting && !isDialogOpen && !HitZone.isColliding;
 
+    /// <summary>A tap this frame that starts a strike: one while waiting for it, on the playfield rather than on the UI.</summary>
     private bool IsTapAccepted() =>
-        !isCompleted
-        && isInitialized
-        && !isHitting
-        && !isDialogOpen
+        IsWaitingForTap
         && Runtime.Input.PointerPressed
-        && !HitZone.isColliding
         && !Runtime.Ui.IsPointerOverElement()
         && !IsPointerOverUIObject();
 

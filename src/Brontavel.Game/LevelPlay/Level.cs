@@ -73,26 +73,21 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private readonly float increment = 0.02f;
 
     // Class-wide: one copy for the run, surviving scene loads.
-    public static List<SceneObject> discList = [];
-    public static List<TempDisc> tempDiscList = [];
-    public static int discAnotherHitCount;
-    public static float reward;
-    public static bool isSpecialPanel;
-    public static bool isFirstStart = true;
+    public static List<SceneObject> discList { get => ClassWideState.Current.discList; set => ClassWideState.Current.discList = value; }
+
+    public static List<TempDisc> tempDiscList { get => ClassWideState.Current.tempDiscList; set => ClassWideState.Current.tempDiscList = value; }
+
+    public static int discAnotherHitCount { get => ClassWideState.Current.discAnotherHitCount; set => ClassWideState.Current.discAnotherHitCount = value; }
+
+    public static float reward { get => ClassWideState.Current.reward; set => ClassWideState.Current.reward = value; }
+
+    public static bool isSpecialPanel { get => ClassWideState.Current.isSpecialPanel; set => ClassWideState.Current.isSpecialPanel = value; }
+
+    public static bool isFirstStart { get => ClassWideState.Current.isFirstStart; set => ClassWideState.Current.isFirstStart = value; }
 
     internal bool IsInitialized => isInitialized;
 
     internal bool IsCompleted => isCompleted;
 
     internal SceneObject? HeadObject => headObject;
-
-    internal static void ResetRunState()
-    {
-        discList = [];
-        tempDiscList = [];
-        discAnotherHitCount = 0;
-        reward = 0;
-        isSpecialPanel = false;
-        isFirstStart = true;
-    }
 }

@@ -5,8 +5,8 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Timing;
 using Brontavel.Game.Content;
-using Brontavel.Game.Hosting;
 
 namespace Brontavel.Game.LevelPlay;
 
@@ -25,7 +25,8 @@ public static class ShatterRehearsal
     // Long enough for the pieces to land, touch the ground and fall asleep, so every path is met.
     private const int Frames = 90;
 
-    private static readonly Lazy<TimeSpan> Rehearsal = new(Rehearse, LazyThreadSafetyMode.None);
+    // Hosts side by side may ask at once: one rehearses, the others wait for it.
+    private static readonly Lazy<TimeSpan> Rehearsal = new(Rehearse, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Plays the rehearsal if this process has not yet; returns how long it took.</summary>
     public static TimeSpan EnsurePlayed() => Rehearsal.Value;
@@ -51,7 +52,7 @@ public static class ShatterRehearsal
                 Burst(runtime.Scene, look, blasted);
             }
 
-            runtime.RunFrame(GameHost.FixedStep);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         return watch.Elapsed;

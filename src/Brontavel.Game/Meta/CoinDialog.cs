@@ -19,7 +19,7 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
     public const float LimitMessageSeconds = 1f;
 
     /// <summary>Rewards this kind of dialog has granted in the run; it outlives every scene and is never saved.</summary>
-    public static int showRewardCount;
+    public static int showRewardCount { get => Run.showRewardCount; set => Run.showRewardCount = value; }
 
     public RewardedVideoAdScene? rewardAD;
     public SceneObject? hideOneText;
@@ -27,7 +27,9 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
     public UiText? rewardText;
 
     /// <summary>The latest dialog of this kind to be created.</summary>
-    public static TDialog? Instance { get; set; }
+    public static TDialog? Instance { get => (TDialog?)Run.instance; set => Run.instance = value; }
+
+    private static CoinDialogRun Run => ClassWideState.Current.CoinDialogOf(typeof(TDialog));
 
     protected override void OnCreate() => Instance = (TDialog)this;
 
@@ -58,12 +60,6 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
     }
 
     public void RewardDelay() => statusLabel?.SetActive(false);
-
-    internal static void ResetRunState()
-    {
-        showRewardCount = 0;
-        Instance = null;
-    }
 
     /// <summary>
     /// Hears the outcome of one video asked for in this kind of dialog. A new one joins the

@@ -41,19 +41,17 @@ public static class PlayerSetting
     private const int BASE_LEVEL = 1;
     private const int BASE_BONUS = 250;
 
-    private static PreferenceStore? store;
-
     /// <summary>A rewarded another-hit is being played: the level rebuilds its last disc. Never saved.</summary>
-    public static bool isAnotherHit;
+    public static bool isAnotherHit { get => ClassWideState.Current.isAnotherHit; set => ClassWideState.Current.isAnotherHit = value; }
 
     /// <summary>Power of the disc struck last, before the blow. Never saved.</summary>
-    public static int anOtherHitPower;
+    public static int anOtherHitPower { get => ClassWideState.Current.anOtherHitPower; set => ClassWideState.Current.anOtherHitPower = value; }
 
     /// <summary>The preference store behind every property; whoever opens the saved progress sets it first.</summary>
     public static PreferenceStore Store
     {
-        get => store ?? throw new InvalidOperationException("The saved progress store is not open.");
-        set => store = value;
+        get => ClassWideState.Current.store ?? throw new InvalidOperationException("The saved progress store is not open.");
+        set => ClassWideState.Current.store = value;
     }
 
     public static int Player { get => ReadInt(KEY_LEVEL_PLAYER, BASE_PLAYER); set => WriteInt(KEY_LEVEL_PLAYER, value); }
@@ -157,10 +155,4 @@ public static class PlayerSetting
     internal static int ReadInt(string key, int defaultValue) => SavedKeys.ReadInt(Store, key, defaultValue);
 
     internal static void WriteInt(string key, int value) => SavedKeys.WriteInt(Store, key, value);
-
-    internal static void ResetRunState()
-    {
-        isAnotherHit = false;
-        anOtherHitPower = 0;
-    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brontavel.Engine.Timing;
+using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
 
 namespace Brontavel.Game.Progress;
@@ -65,7 +66,7 @@ public sealed partial class UI
 
     private void ShowHealth(int shown)
     {
-        Show(healthText, Numbers.Text(shown));
+        UiText.Show(healthText, Numbers.Text(shown));
         if (healthBar is not null)
         {
             healthBar.FillAmount = shown / 100f;

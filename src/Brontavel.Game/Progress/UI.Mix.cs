@@ -23,5 +23,5 @@ public sealed partial class UI
         ShowVolume(AudioMix.Volume);
     }
 
-    private void ShowVolume(float volume) => Show(volumeText, AudioMix.Describe(volume));
+    private void ShowVolume(float volume) => UiText.Show(volumeText, AudioMix.Describe(volume));
 }

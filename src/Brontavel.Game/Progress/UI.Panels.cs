@@ -1,5 +1,6 @@
 using System.Collections;
 using Brontavel.Engine.Timing;
+using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Scenes;
@@ -33,7 +34,7 @@ public sealed partial class UI
             }
         }
 
-        Show(rewardText, Numbers.Text(reward));
+        UiText.Show(rewardText, Numbers.Text(reward));
 
         // The level has just paid its reward; the balance on the top bar shows it with the panel.
         SetCoins(PlayerSetting.Coins);
@@ -75,9 +76,8 @@ public sealed partial class UI
 
     public void ToggleVibration()
     {
-        var wasOn = Setting.Vibration;
-        Setting.Vibration = !wasOn;
-        SetSprite(vibrationButton, wasOn ? vibrationOffSprite : vibrationOnSprite);
+        var on = setting?.ToggleVibration() ?? Setting.Vibration;
+        SetSprite(vibrationButton, on ? vibrationOnSprite : vibrationOffSprite);
     }
 
     public void InfoPanel() => ShowDialog(infoPanel, true);

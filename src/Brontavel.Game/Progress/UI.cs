@@ -102,14 +102,14 @@ public sealed partial class UI : Component
     public void SetHealth(int value)
     {
         currentHealthValue = value;
-        Show(healthText, Numbers.Text(value));
+        UiText.Show(healthText, Numbers.Text(value));
     }
 
-    public void SetPower(int value) => Show(powerText, Numbers.Text(value));
+    public void SetPower(int value) => UiText.Show(powerText, Numbers.Text(value));
 
-    public void SetCoins(int value) => Show(coinText, Numbers.CoinBalance(value));
+    public void SetCoins(int value) => UiText.Show(coinText, Numbers.CoinBalance(value));
 
-    public void SetLevel(int value) => Show(levelText, Numbers.Text(value));
+    public void SetLevel(int value) => UiText.Show(levelText, Numbers.Text(value));
 
     /// <summary>Bar and heart swing between their own colour and red, and the heart swells, while health is low.</summary>
     private void PulseLowHealth()
@@ -129,14 +129,6 @@ public sealed partial class UI : Component
         if (levelCompletePanel is { ActiveSelf: true })
         {
             audience?.StopSuspenseSound();
-        }
-    }
-
-    private static void Show(UiText? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 

@@ -22,10 +22,10 @@ public sealed class Upgrades : Component
     /// A watched video's reward, waiting for a panel to hand it out. Class-wide, so a reward that
     /// arrives while no panel is shown is applied by the next level's.
     /// </summary>
-    public static bool healthRewardSuccess;
+    public static bool healthRewardSuccess { get => ClassWideState.Current.healthRewardSuccess; set => ClassWideState.Current.healthRewardSuccess = value; }
 
     /// <summary>The power counterpart of <see cref="healthRewardSuccess"/>.</summary>
-    public static bool powerRewardSuccess;
+    public static bool powerRewardSuccess { get => ClassWideState.Current.powerRewardSuccess; set => ClassWideState.Current.powerRewardSuccess = value; }
 
     public ParticleEffect? powerLightning;
     public UiButton? upgradePower;
@@ -90,15 +90,15 @@ public sealed class Upgrades : Component
     {
         var powerPrice = PlayerSetting.PowerPrice;
         var healthPrice = PlayerSetting.HealthPrice;
-        Show(powerCoin, Numbers.Text(powerPrice));
-        Show(healthCoin, Numbers.Text(healthPrice));
+        UiText.Show(powerCoin, Numbers.Text(powerPrice));
+        UiText.Show(healthCoin, Numbers.Text(healthPrice));
         var coins = PlayerSetting.Coins;
         var powerGain = Numbers.Text(PlayerSetting.PowerFrequency + PlayerSetting.BASE_POWER_PURCHASEABLE);
         var healthGain = Numbers.Text(PlayerSetting.HealthFrequency + PlayerSetting.BASE_HEALTH_PURCHASEABLE);
-        Show(powerText, "Power(" + powerGain + ")");
-        Show(powerRewardText, "Power(" + powerGain + ")");
-        Show(healthText, "Health(" + healthGain + ")");
-        Show(healthRewardText, "Health(" + healthGain + ")");
+        UiText.Show(powerText, "Power(" + powerGain + ")");
+        UiText.Show(powerRewardText, "Power(" + powerGain + ")");
+        UiText.Show(healthText, "Health(" + healthGain + ")");
+        UiText.Show(healthRewardText, "Health(" + healthGain + ")");
         Offer(upgradePower, rewardUpgradePower, coins >= powerPrice);
         Offer(upgradeHealth, rewardUpgradeHealth, coins >= healthPrice);
     }
@@ -139,12 +139,6 @@ public sealed class Upgrades : Component
         SwitchEmission(healthLightningEmission, false);
     }
 
-    internal static void ResetRunState()
-    {
-        healthRewardSuccess = false;
-        powerRewardSuccess = false;
-    }
-
     private void RequestVideo(RewardVideoCallBack handler)
     {
         rewardAd?.SetRewardCallback(handler);
@@ -180,14 +174,6 @@ public sealed class Upgrades : Component
     {
         paid?.SceneObject.SetActive(affordable);
         rewarded?.SceneObject.SetActive(!affordable);
-    }
-
-    private static void Show(UiText? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     /// <summary>Hears the outcome of one video asked for from the health button.</summary>

@@ -32,24 +32,24 @@ internal static class CharacterScreenBuilder
         BuildStand(scene);
 
         var ui = new UiFactory(scene);
-        var canvas = ui.Canvas("Canvas");
+        var canvas = ui.Canvas(UiNames.Canvas);
         // A menu screen: the keys' focus starts on its first button.
         canvas.AddComponent<ModalPanel>();
 
         // The canvas already spans the safe area; this holder keeps the controls' place in the tree.
-        var safe = ui.Rect(canvas, "SafeArea", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
+        var safe = ui.Rect(canvas, UiNames.SafeArea, UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
         ui.Text(safe, "Title", UiFactory.Top, new Vector2(0, -120), new Vector2(1000, 130), "CHARACTERS", 100, Palette.Ink);
         claim.totalCoins = BuildCoins(ui, safe, claim);
-        ui.IconButton(safe, "Prev", new Vector2(0, 0.5f), new Vector2(110, 120), new Vector2(150, 150), Palette.ButtonBlue, Sprites.ArrowLeft, claim.PrevCH);
-        ui.IconButton(safe, "Next", new Vector2(1, 0.5f), new Vector2(-110, 120), new Vector2(150, 150), Palette.ButtonBlue, Sprites.ArrowRight, claim.NextCH);
+        ui.IconButton(safe, UiNames.Prev, new Vector2(0, 0.5f), new Vector2(110, 120), new Vector2(150, 150), Palette.ButtonBlue, Sprites.ArrowLeft, claim.PrevCH);
+        ui.IconButton(safe, UiNames.Next, new Vector2(1, 0.5f), new Vector2(-110, 120), new Vector2(150, 150), Palette.ButtonBlue, Sprites.ArrowRight, claim.NextCH);
 
-        claim.buttonSelect = ui.Button(safe, "Select", UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "SELECT", Palette.ButtonGreen, claim.SelectCharacter).SceneObject;
+        claim.buttonSelect = ui.Button(safe, UiNames.Select, UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "SELECT", Palette.ButtonGreen, claim.SelectCharacter).SceneObject;
         claim.buttonClaim = BuildBuyButton(ui, safe, claim);
 
         // Whichever of select and buy shows is where the keys' focus starts.
         claim.buttonSelect.AddComponent<FocusFirst>();
         claim.buttonClaim.AddComponent<FocusFirst>();
-        claim.buttonContinue = ui.Button(safe, "Continue", UiFactory.Bottom, new Vector2(0, 210), new Vector2(520, 120), "CONTINUE", Palette.ButtonBlue, claim.LoadNextLevel);
+        claim.buttonContinue = ui.Button(safe, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 210), new Vector2(520, 120), "CONTINUE", Palette.ButtonBlue, claim.LoadNextLevel);
         claim.characters = BuildCharacters(scene, claim.buttonClaim);
 
         var rewardAd = scene.CreateObject("Services").AddComponent<RewardedVideoAdScene>();
@@ -102,17 +102,17 @@ internal static class CharacterScreenBuilder
     /// <summary>The balance, and beside it the way to earn more without a purchase.</summary>
     private static UiText BuildCoins(UiFactory ui, SceneObject safe, CharacterClaim claim)
     {
-        var coins = ui.Image(safe, "Coins", UiFactory.Top, new Vector2(-40, -270), new Vector2(340, 84), Palette.PanelDark, Sprites.Bar).SceneObject;
+        var coins = ui.Image(safe, UiNames.Coins, UiFactory.Top, new Vector2(-40, -270), new Vector2(340, 84), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(92, 92), Palette.Gold, Sprites.Coin);
         var balance = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(260, 64), "  0", 50, ColorRgba.White);
-        ui.IconButton(coins, "FreeCoins", new Vector2(1, 0.5f), new Vector2(70, 0), new Vector2(92, 92), Palette.ButtonGreen, Sprites.Plus, claim.OpenGoldStoreDialog);
+        ui.IconButton(coins, UiNames.FreeCoins, new Vector2(1, 0.5f), new Vector2(70, 0), new Vector2(92, 92), Palette.ButtonGreen, Sprites.Plus, claim.OpenGoldStoreDialog);
         return balance;
     }
 
     /// <summary>A padlock, the price and a coin on the button, and a padlock badge over the character while it is for sale.</summary>
     private static SceneObject BuildBuyButton(UiFactory ui, SceneObject safe, CharacterClaim claim)
     {
-        var buy = ui.Button(safe, "Buy", UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "", Palette.ButtonOrange, claim.PurchaseCharacter).SceneObject;
+        var buy = ui.Button(safe, UiNames.Buy, UiFactory.Bottom, new Vector2(0, 400), new Vector2(620, 150), "", Palette.ButtonOrange, claim.PurchaseCharacter).SceneObject;
         ui.Image(buy, "Lock", new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(80, 80), ColorRgba.White, Sprites.Lock);
         ui.Text(buy, "Caption", UiFactory.Middle, new Vector2(0, 32), new Vector2(400, 50), "UNLOCK", 38, ColorRgba.White);
         claim.textPrice = ui.Text(buy, "Price", UiFactory.Middle, new Vector2(0, -20), new Vector2(400, 76), "", 68, ColorRgba.White);

@@ -40,7 +40,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     /// <summary>Builds the canvas; the buttons call the level, which is made after it.</summary>
     public void Build(Func<Level> level, RewardedVideoAdScene rewardAd)
     {
-        var canvas = ui.Canvas("Canvas");
+        var canvas = ui.Canvas(UiNames.Canvas);
         Canvas = canvas;
         Hud = canvas.AddComponent<UI>();
         Hud.setting = canvas.AddComponent<Setting>();
@@ -61,19 +61,19 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     private void BuildTopBar(SceneObject canvas)
     {
         // The canvas already spans the safe area; this holder keeps the bar's place in the tree.
-        var safe = ui.Rect(canvas, "SafeArea", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
-        var bar = ui.Rect(safe, "HUD", UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
-        var health = ui.Image(bar, "Health", new Vector2(0, 0.5f), new Vector2(230, 20), new Vector2(380, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
+        var safe = ui.Rect(canvas, UiNames.SafeArea, UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch().SceneObject;
+        var bar = ui.Rect(safe, UiNames.Hud, UiFactory.Top, new Vector2(0, -110), new Vector2(1040, 170)).SceneObject;
+        var health = ui.Image(bar, UiNames.Health, new Vector2(0, 0.5f), new Vector2(230, 20), new Vector2(380, 64), Palette.PanelDark, Sprites.Bar).SceneObject;
         Hud.healthBar = ui.Image(health, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(364, 48), Palette.HealthGreen, Sprites.Bar);
         Hud.heartImage = ui.Image(health, "Heart", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(96, 88), Palette.HealthRed, Sprites.Heart);
         Hud.healthText = ui.Text(health, "Value", UiFactory.Middle, new Vector2(20, 0), new Vector2(240, 48), "", 44, ColorRgba.White);
         // Hung from the bar's foot, the damage floats up towards it and fades before it reaches the number.
         Hud.negativeHealthText = ui.Text(health, "Damage", UiFactory.Bottom, new Vector2(0, -60), new Vector2(200, 60), "", 56, Palette.HealthRed);
 
-        var coins = ui.Image(bar, "Coins", new Vector2(1, 0.5f), new Vector2(-330, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
+        var coins = ui.Image(bar, UiNames.Coins, new Vector2(1, 0.5f), new Vector2(-330, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
         Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "", 44, ColorRgba.White);
-        ui.IconButton(coins, "FreeCoins", new Vector2(0, 0.5f), new Vector2(-72, 0), new Vector2(80, 80), Palette.ButtonGreen, Sprites.Plus, () => GoldStore.ShowStoreDialog());
+        ui.IconButton(coins, UiNames.FreeCoins, new Vector2(0, 0.5f), new Vector2(-72, 0), new Vector2(80, 80), Palette.ButtonGreen, Sprites.Plus, () => GoldStore.ShowStoreDialog());
 
         var level = ui.Rect(bar, "Level", UiFactory.Middle, new Vector2(0, -90), new Vector2(300, 70)).SceneObject;
         ui.Text(level, "Caption", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(160, 60), "LEVEL", 40, skyText, TextAlignment.Right);
@@ -145,14 +145,14 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         InfoImage = ui.Rect(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 95), new Vector2(110, 130)).SceneObject;
         var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
         hand.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
-        var characters = ui.Button(canvas, "CharacterButton", UiFactory.TopLeft, new Vector2(100, -330), new Vector2(130, 130), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
+        var characters = ui.Button(canvas, UiNames.CharacterButton, UiFactory.TopLeft, new Vector2(100, -330), new Vector2(130, 130), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
         ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(84, 96), ColorRgba.White, Sprites.Person);
         CharacterButton = characters.SceneObject;
     }
 
     private void BuildSpecialPanel(SceneObject canvas)
     {
-        var panel = ui.Image(canvas, "GodHammerOffer", new Vector2(1, 0.5f), new Vector2(-150, 200), new Vector2(240, 260), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, UiNames.GodHammerOffer, new Vector2(1, 0.5f), new Vector2(-150, 200), new Vector2(240, 260), Palette.PanelDark, Sprites.Panel).SceneObject;
         ui.Image(panel, "Icon", UiFactory.Middle, new Vector2(0, 20), new Vector2(120, 140), Palette.GodHammer, Sprites.Bolt);
         ui.Text(panel, "Caption", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 50), "GOD HAMMER", 30, Palette.Gold);
         panel.SetActive(false);
@@ -165,7 +165,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     /// </summary>
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
-        var panel = ui.Image(canvas, "LevelComplete", UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         // The level is over: only the panel's own buttons lead on.
         panel.AddComponent<ModalPanel>();
@@ -184,8 +184,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.levelLost = lost;
         ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, RewardRow), new Vector2(90, 90), Palette.Gold, Sprites.Coin);
         Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(110, RewardRow), new Vector2(300, 90), "0", 76, ColorRgba.White, TextAlignment.Left);
-        Hud.continueButton = ui.Button(panel, "Continue", UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
-        Hud.retryButton = ui.Button(panel, "Retry", UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
+        Hud.continueButton = ui.Button(panel, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
+        Hud.retryButton = ui.Button(panel, UiNames.Retry, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
 
         // Carrying on is what most want: the keys' focus goes there once it shows, not to a video offer.
         Hud.continueButton.AddComponent<FocusFirst>();

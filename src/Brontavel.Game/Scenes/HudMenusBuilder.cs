@@ -24,11 +24,11 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildSettings(SceneObject canvas)
     {
         // The HUD gives the settings buttons their handlers when it starts.
-        var open = ui.Button(canvas, "SettingsButton", UiFactory.TopRight, new Vector2(-100, -90), new Vector2(130, 130), "", Palette.PanelDark);
+        var open = ui.Button(canvas, UiNames.SettingsButton, UiFactory.TopRight, new Vector2(-100, -90), new Vector2(130, 130), "", Palette.PanelDark);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, "Settings", "SETTINGS");
+        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS");
         hud.soundOnSprite = new Sprite("sound on", SpriteShape.SoundOn);
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
@@ -37,12 +37,12 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
         // The switches sit in a row under the title; the volume's row takes the band between them
         // and the buttons.
-        hud.soundButton = Switch(panel, "Sound", "SOUND", new Vector2(-270, 150), hud.soundOnSprite);
-        hud.musicButton = Switch(panel, "Music", "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
-        hud.vibrationButton = Switch(panel, "Vibration", "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
+        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 150), hud.soundOnSprite);
+        hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
+        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
         BuildVolume(panel);
         ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
-        hud.closeSettingButton = ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
+        hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
     }
 
@@ -54,9 +54,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     {
         var row = new Vector2(0, -50);
         var button = new Vector2(110, 100);
-        ui.IconButton(panel, "VolumeDown", UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
+        ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
         hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
-        ui.IconButton(panel, "VolumeUp", UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
+        ui.IconButton(panel, UiNames.VolumeUp, UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
@@ -71,25 +71,25 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 
     private void BuildInfo(SceneObject canvas)
     {
-        var open = ui.Button(canvas, "InfoButton", UiFactory.TopRight, new Vector2(-100, -330), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
+        var open = ui.Button(canvas, UiNames.InfoButton, UiFactory.TopRight, new Vector2(-100, -330), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("info", SpriteShape.Info));
-        var panel = Dialog(canvas, "Info", "HOW TO PLAY");
+        var panel = Dialog(canvas, UiNames.Info, "HOW TO PLAY");
         var lines = new[] { "Tap to stop the power bar.", "The closer to the middle,", "the harder the blow.", "Every blow costs health.", "Bring the head to the floor!" };
         for (var i = 0; i < lines.Length; i++)
         {
             ui.Text(panel, "Line " + (i + 1), UiFactory.Middle, new Vector2(0, 170 - (i * 70)), new Vector2(800, 64), lines[i], 44, ColorRgba.White);
         }
 
-        ui.Button(panel, "Close", UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "GOT IT", Palette.ButtonGreen, hud.CloseInfoPanel);
+        ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 110), new Vector2(520, 110), "GOT IT", Palette.ButtonGreen, hud.CloseInfoPanel);
         hud.infoPanel = panel;
     }
 
     private void BuildExitDialog(SceneObject canvas)
     {
-        var dialog = Dialog(canvas, "ExitDialog", "LEAVE THE GAME?");
+        var dialog = Dialog(canvas, UiNames.ExitDialog, "LEAVE THE GAME?");
         ui.Text(dialog, "Message", UiFactory.Middle, new Vector2(0, 90), new Vector2(800, 70), "Your progress is saved.", 46, ColorRgba.White);
-        ui.Button(dialog, "Stay", UiFactory.Bottom, new Vector2(-200, 130), new Vector2(340, 120), "STAY", Palette.ButtonGreen, hud.CloseDialog);
-        ui.Button(dialog, "Quit", UiFactory.Bottom, new Vector2(200, 130), new Vector2(340, 120), "QUIT", Palette.HealthRed, hud.Exit);
+        ui.Button(dialog, UiNames.Stay, UiFactory.Bottom, new Vector2(-200, 130), new Vector2(340, 120), "STAY", Palette.ButtonGreen, hud.CloseDialog);
+        ui.Button(dialog, UiNames.Quit, UiFactory.Bottom, new Vector2(200, 130), new Vector2(340, 120), "QUIT", Palette.HealthRed, hud.Exit);
         hud.exitDialog = dialog;
     }
 

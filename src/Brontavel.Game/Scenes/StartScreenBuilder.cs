@@ -16,10 +16,6 @@ namespace Brontavel.Game.Scenes;
 /// </summary>
 internal static class StartScreenBuilder
 {
-    public const string PlayPath = "Canvas/Play Edge/Play";
-    public const string SharePath = "Canvas/Share Edge/Share";
-    public const string LevelPath = "Canvas/LevelBadge/Level";
-
     private static readonly ColorRgba TitleShadow = ColorRgba.FromHex(0x7A4A12);
 
     public static void Build(Scene scene, string storePageLink)
@@ -42,7 +38,7 @@ internal static class StartScreenBuilder
 
         var splash = scene.CreateObject("Splash").AddComponent<Splash>();
         var ui = new UiFactory(scene);
-        var canvas = ui.Canvas("Canvas");
+        var canvas = ui.Canvas(UiNames.Canvas);
         // A menu screen: the keys' focus starts on its first button.
         canvas.AddComponent<ModalPanel>();
 
@@ -51,11 +47,11 @@ internal static class StartScreenBuilder
         ui.Text(title, "Title", UiFactory.Middle, new Vector2(-6, 8), new Vector2(1040, 190), "BRONTAVEL", 170, Palette.Gold);
         ui.Text(canvas, "Tagline", UiFactory.Top, new Vector2(0, -375), new Vector2(1000, 70), "TIME THE TAP. SWING THE HAMMER.", 46, Palette.Ink);
 
-        var badge = ui.Image(canvas, "LevelBadge", UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
-        ui.Text(badge, "Level", UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
+        var badge = ui.Image(canvas, UiNames.LevelBadge, UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
+        ui.Text(badge, UiNames.Level, UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
 
-        RaisedButton(ui, canvas, "Play", new Vector2(0, 400), new Vector2(640, 190), "PLAY", Palette.ButtonGreen, splash.ResumeGame);
-        var share = RaisedButton(ui, canvas, "Share", new Vector2(0, 200), new Vector2(420, 120), "", Palette.ButtonBlue, null);
+        RaisedButton(ui, canvas, UiNames.Play, new Vector2(0, 400), new Vector2(640, 190), "PLAY", Palette.ButtonGreen, splash.ResumeGame);
+        var share = RaisedButton(ui, canvas, UiNames.Share, new Vector2(0, 200), new Vector2(420, 120), "", Palette.ButtonBlue, null);
         ui.Image(share.SceneObject, "Icon", UiFactory.Middle, new Vector2(-120, 0), new Vector2(76, 76), ColorRgba.White, Sprites.Share);
         ui.Text(share.SceneObject, "Caption", UiFactory.Middle, new Vector2(40, 0), new Vector2(260, 120), "SHARE", 56, ColorRgba.White);
         share.SceneObject.AddComponent(new Sharing { shareButton = share, storePageLink = storePageLink });
@@ -64,7 +60,7 @@ internal static class StartScreenBuilder
     /// <summary>A button on a darker edge of its own colour, so it stands off the screen; the edge is part of the button.</summary>
     private static UiButton RaisedButton(UiFactory ui, SceneObject canvas, string name, Vector2 position, Vector2 size, string caption, ColorRgba color, Action? onClick)
     {
-        var edge = ui.Image(canvas, name + " Edge", UiFactory.Bottom, position - new Vector2(0, 12), size, ColorRgba.Lerp(color, ColorRgba.Black, 0.35f), Sprites.Rounded);
+        var edge = ui.Image(canvas, name + UiNames.RaisedEdge, UiFactory.Bottom, position - new Vector2(0, 12), size, ColorRgba.Lerp(color, ColorRgba.Black, 0.35f), Sprites.Rounded);
         return ui.Button(edge.SceneObject, name, UiFactory.Middle, new Vector2(0, 12), size, caption, color, onClick);
     }
 

@@ -27,19 +27,19 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
 
     public Upgrades Build(SceneObject canvas, PowerBar powerBar, RewardedVideoAdScene rewardAd)
     {
-        var panel = ui.Image(canvas, "Upgrades", UiFactory.Top, new Vector2(0, -395), PanelSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Image(canvas, UiNames.Upgrades, UiFactory.Top, new Vector2(0, -395), PanelSize, Palette.PanelDark, Sprites.Panel).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         var upgrades = panel.AddComponent<Upgrades>();
         upgrades.powerBar = powerBar;
         upgrades.rewardAd = rewardAd;
 
-        var power = Card(panel, "Power", "POWER", "HITS HARDER", -CardOffset, Palette.Gold, Sprites.Bolt);
+        var power = Card(panel, UiNames.Power, "POWER", "HITS HARDER", -CardOffset, Palette.Gold, Sprites.Bolt);
         (upgrades.upgradePower, upgrades.powerText, upgrades.powerCoin) = BuyButton(power, Sprites.Bolt, upgrades.UpgradePower);
         (upgrades.rewardUpgradePower, upgrades.powerRewardText) = WatchButton(power, Sprites.Bolt, upgrades.RewardUpgradePower);
         upgrades.powerUpgradeSound = power.AddSound(SoundBank.Shared.PowerUpgrade);
         upgrades.powerLightning = Lightning("Power Lightning");
 
-        var health = Card(panel, "Health", "HEALTH", "LASTS LONGER", CardOffset, Palette.HealthRed, Sprites.Heart);
+        var health = Card(panel, UiNames.Health, "HEALTH", "LASTS LONGER", CardOffset, Palette.HealthRed, Sprites.Heart);
         (upgrades.upgradeHealth, upgrades.healthText, upgrades.healthCoin) = BuyButton(health, Sprites.Heart, upgrades.UpgradeHealth);
         (upgrades.rewardUpgradeHealth, upgrades.healthRewardText) = WatchButton(health, Sprites.Heart, upgrades.RewardUpgradeHealth);
         upgrades.healthUpgradeSound = health.AddSound(SoundBank.Shared.HealthUpgrade);
@@ -60,7 +60,7 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
     /// <summary>Green, with the gain over the coin price; the upgrade reads both labels.</summary>
     private (UiButton Button, UiText Gain, UiText Price) BuyButton(SceneObject card, Sprite icon, Action buy)
     {
-        var button = Slot(card, "Buy", Palette.ButtonGreen, buy);
+        var button = Slot(card, UiNames.Buy, Palette.ButtonGreen, buy);
         var gain = GainLabel(button, icon);
         ui.Image(button.SceneObject, "Coin", UiFactory.Middle, new Vector2(-40, -32), new Vector2(56, 56), Palette.Gold, Sprites.Coin);
         var price = ui.Text(button.SceneObject, "Price", UiFactory.Middle, new Vector2(70, -32), new Vector2(160, 60), "", LabelSize, ColorRgba.White, TextAlignment.Left);
@@ -70,7 +70,7 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
     /// <summary>Orange, with the gain over a play mark: the upgrade for watching a video.</summary>
     private (UiButton Button, UiText Gain) WatchButton(SceneObject card, Sprite icon, Action watch)
     {
-        var button = Slot(card, "Watch", Palette.ButtonOrange, watch);
+        var button = Slot(card, UiNames.Watch, Palette.ButtonOrange, watch);
         var gain = GainLabel(button, icon);
         var mark = ui.Image(button.SceneObject, "Video", UiFactory.Middle, new Vector2(0, -32), new Vector2(60, 60), ColorRgba.White, Sprites.Circle).SceneObject;
         ui.Text(mark, "Play", UiFactory.Middle, new Vector2(3, 0), new Vector2(60, 60), ">", 40, Palette.ButtonOrange);

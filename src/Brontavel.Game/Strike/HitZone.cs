@@ -8,7 +8,7 @@ namespace Brontavel.Game.Strike;
 public sealed class HitZone : Component
 {
     /// <summary>A blow is in contact; shared by every hit zone, and the level ignores taps while it is set.</summary>
-    public static bool isColliding;
+    public static bool isColliding { get => ClassWideState.Current.isColliding; set => ClassWideState.Current.isColliding = value; }
 
     public Disc? currentDisc;
     public Level? getdisc;

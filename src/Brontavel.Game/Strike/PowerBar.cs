@@ -44,7 +44,7 @@ public sealed class PowerBar : Component
     protected override void Start()
     {
         playerPower = PlayerSetting.Power;
-        Show(textPowerValue, playerPower);
+        UiText.Show(textPowerValue, Numbers.Text(playerPower));
         barTransform = barObject?.GetComponent<UiRect>();
         var halfTravel = (sliderRect?.SizeDelta.Y ?? 0) * 0.5f - TrackMargin;
         minPositionValue = -halfTravel;
@@ -86,7 +86,7 @@ public sealed class PowerBar : Component
     {
         isOccilating = false;
         var value = StopValueAt(MarkerX);
-        Show(textPowerValue, value);
+        UiText.Show(textPowerValue, Numbers.Text(value));
         setBarValue();
         if (powerBarCallback is not null)
         {
@@ -147,13 +147,13 @@ public sealed class PowerBar : Component
         playerPower = value;
         if (isOccilating)
         {
-            Show(textPowerValue, playerPower);
+            UiText.Show(textPowerValue, Numbers.Text(playerPower));
         }
     }
 
     public void Reset()
     {
-        Show(textPowerValue, playerPower);
+        UiText.Show(textPowerValue, Numbers.Text(playerPower));
         setBarValue();
         isOccilating = true;
         Occilate();
@@ -162,23 +162,15 @@ public sealed class PowerBar : Component
     /// <summary>Rewrites the five scale labels from the player's power.</summary>
     public void setBarValue()
     {
-        Show(mid, playerPower);
+        UiText.Show(mid, Numbers.Text(playerPower));
         var end = (int)(ShareAt(maxPositionValue) / 100f * playerPower);
-        Show(low, end);
-        Show(last, end);
+        UiText.Show(low, Numbers.Text(end));
+        UiText.Show(last, Numbers.Text(end));
         var quarter = playerPower / 5 * 3;
-        Show(lowMid, quarter);
-        Show(midLast, quarter);
+        UiText.Show(lowMid, Numbers.Text(quarter));
+        UiText.Show(midLast, Numbers.Text(quarter));
     }
 
     /// <summary>Percent of the player's power a stop at x gives: 100 at the centre, 50 less for every 0.6 of the half travel.</summary>
     private float ShareAt(float x) => 100f - ((MathF.Abs(x) / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f;
-
-    private static void Show(UiText? label, int value)
-    {
-        if (label is not null)
-        {
-            label.Text = Numbers.Text(value);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.Ads;
@@ -113,10 +114,10 @@ public class RewardVideoTests
 
         runtime.Ads.Initialize(() => throw new InvalidOperationException("handler failed"));
 
-        var error = Assert.Throws<InvalidOperationException>(() => runtime.RunFrame(TestWorld.Step));
+        var error = Assert.Throws<InvalidOperationException>(() => runtime.RunFrame(GameClock.FixedStep));
         Assert.Equal("handler failed", error.Message);
         // The failure is spent; the game goes on.
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
     }
 
     private static void PressClose(EngineRuntime runtime)

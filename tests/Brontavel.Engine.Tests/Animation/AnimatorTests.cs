@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontavel.Engine.Animation;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Animation;
 
@@ -41,7 +42,7 @@ public class AnimatorTests
         public double Play(string state)
         {
             Animator.Play(state);
-            Runtime.RunFrame(TestWorld.Step);
+            Runtime.RunFrame(GameClock.FixedStep);
             return Runtime.Clock.NowPrecise;
         }
     }
@@ -185,7 +186,7 @@ public class AnimatorTests
                 animator.AddState("Swing", new AnimationClip(1f).Event(0.5f, nameof(Recorder.Interrupt)).Event(0.75f, nameof(Recorder.Ring)));
             },
             // The rest begins on the frame after the interrupting one.
-            [("Interrupt", 0.5), ("Settle", 0.75 + TestWorld.Step)]
+            [("Interrupt", 0.5), ("Settle", 0.75 + GameClock.FixedStep)]
         },
     };
 
@@ -203,7 +204,7 @@ public class AnimatorTests
         Assert.True(expected.Select(e => e.Call).SequenceEqual(calls.Select(c => c.Call)), $"{how}: {string.Join(", ", calls)}");
         for (var i = 0; i < expected.Length; i++)
         {
-            Assert.InRange(calls[i].At - playedAt, expected[i].At - 1e-4, expected[i].At + TestWorld.Step);
+            Assert.InRange(calls[i].At - playedAt, expected[i].At - 1e-4, expected[i].At + GameClock.FixedStep);
         }
     }
 
@@ -249,7 +250,7 @@ public class AnimatorTests
         smith.Runtime.Advance(1.5f);
 
         // A destroyed object still lives out the frame it was destroyed in.
-        Assert.InRange(smith.Animator.StateTime, 0f, TestWorld.Step);
+        Assert.InRange(smith.Animator.StateTime, 0f, GameClock.FixedStep);
         Assert.True(smith.Recorder.Calls.All(c => c.Call == nameof(Recorder.Lift)), when);
     }
 
@@ -288,14 +289,14 @@ public class AnimatorTests
         var scene = smith.Runtime.Scene;
         for (var i = 0; i < 60; i++)
         {
-            scene.AdvanceAnimators(TestWorld.Step);
+            scene.AdvanceAnimators(GameClock.FixedStep);
         }
 
         var ticksBefore = smith.Recorder.Ticks;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
         {
-            scene.AdvanceAnimators(TestWorld.Step);
+            scene.AdvanceAnimators(GameClock.FixedStep);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

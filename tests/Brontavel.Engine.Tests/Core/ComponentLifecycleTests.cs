@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Core;
 
@@ -29,8 +30,8 @@ public class ComponentLifecycleTests
         });
         Assert.Equal(["a.create", "b.create"], Recorder.Calls);
 
-        runtime.RunFrame(TestWorld.Step);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal(["a.create", "b.create", "a.start", "b.start", "a.update", "b.update", "a.update", "b.update"], Recorder.Calls);
     }
@@ -47,11 +48,11 @@ public class ComponentLifecycleTests
             hidden.SetActive(false);
         });
 
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(["c.create"], Recorder.Calls);
 
         hidden.SetActive(true);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(["c.create", "c.start", "c.update"], Recorder.Calls);
     }
 
@@ -87,7 +88,7 @@ public class ComponentLifecycleTests
                 break;
         }
 
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(["c.create", "c.start", "c.update"], Recorder.Calls);
     }
 
@@ -106,7 +107,7 @@ public class ComponentLifecycleTests
         Assert.False(parent.IsDestroyed);
         Assert.Same(parent, runtime.Scene.Find("parent"));
 
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.True(parent.IsDestroyed && child.IsDestroyed);
         Assert.Null(runtime.Scene.Find("parent"));
     }

@@ -1,4 +1,5 @@
 using Brontavel.Engine.Core;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Core;
 
@@ -34,7 +35,7 @@ public class FocusReportTests
                 runtime.Input.QueueFocus(focus);
             }
 
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         Assert.True(heard.SequenceEqual(listener.Heard), $"{host}: heard [{string.Join(", ", listener.Heard)}]");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Scenes;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Particles;
 
@@ -55,7 +56,7 @@ public class ParticleEffectTests
     [InlineData(12, 0.5f, 0f)]
     [InlineData(40, 1.0f, 0f)]
     [InlineData(20, 0.5f, 3f)]
-    public void A_play_bursts_its_count_where_the_effect_is_and_the_burst_dies_after_its_lifetime(int count, float lifetime, float rise)
+    public void APlayBurstsItsCountWhereTheEffectIsAndTheBurstDiesAfterItsLifetime(int count, float lifetime, float rise)
     {
         using var runtime = Open(new ParticleLook
         {
@@ -69,7 +70,7 @@ public class ParticleEffectTests
         }, out var effect);
         effect.Play();
         var riseSeconds = rise / 10f;
-        runtime.Advance(TestWorld.Step + riseSeconds);
+        runtime.Advance(GameClock.FixedStep + riseSeconds);
 
         var burstAt = Origin + (Vector3.UnitY * rise);
         Assert.Equal(count, effect.Live.Length);
@@ -78,9 +79,9 @@ public class ParticleEffectTests
             Assert.True(Vector3.Distance(burstAt, particle.Position) < 0.2f, $"{particle.Position} is not at the burst's origin {burstAt}");
         }
 
-        runtime.Advance(lifetime - (2 * TestWorld.Step));
+        runtime.Advance(lifetime - (2 * GameClock.FixedStep));
         Assert.Equal(count, effect.Live.Length);
-        runtime.Advance(2 * TestWorld.Step);
+        runtime.Advance(2 * GameClock.FixedStep);
         Assert.Equal(0, effect.Live.Length);
     }
 
@@ -89,7 +90,7 @@ public class ParticleEffectTests
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
     [InlineData(false, false, false)]
-    public void Emission_streams_only_while_it_is_on_and_the_effect_is_shown(bool emitting, bool shown, bool streams)
+    public void EmissionStreamsOnlyWhileItIsOnAndTheEffectIsShown(bool emitting, bool shown, bool streams)
     {
         using var runtime = Open(Stream, out var effect);
         effect.EmissionEnabled = emitting;
@@ -115,13 +116,13 @@ public class ParticleEffectTests
 
     [Theory]
     [MemberData(nameof(Stoppers))]
-    public void Once_stopped_an_effect_emits_no_more_but_its_particles_finish_their_flight(string how, Action<ParticleEffect> stop)
+    public void OnceStoppedAnEffectEmitsNoMoreButItsParticlesFinishTheirFlight(string how, Action<ParticleEffect> stop)
     {
         using var runtime = Open(Stream, out var effect);
         runtime.Advance(0.5f);
         stop(effect);
         var flying = effect.Live.Length;
-        runtime.Advance(TestWorld.Step);
+        runtime.Advance(GameClock.FixedStep);
 
         Assert.InRange(effect.Live.Length, 1, flying);
         runtime.Advance(0.3f);
@@ -131,7 +132,7 @@ public class ParticleEffectTests
     [Theory]
     [InlineData(7UL, 7UL, true)]
     [InlineData(7UL, 8UL, false)]
-    public void The_same_seed_flies_the_same_particles(ulong firstSeed, ulong secondSeed, bool same)
+    public void TheSameSeedFliesTheSameParticles(ulong firstSeed, ulong secondSeed, bool same)
     {
         static (Vector3, ColorRgba, float)[] Fly(ulong seed)
         {
@@ -151,14 +152,14 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Advancing_particles_allocates_nothing_once_warm()
+    public void AdvancingParticlesAllocatesNothingOnceWarm()
     {
         using var runtime = Open(Rockets, out var effect);
         var scene = runtime.Scene;
         effect.Play();
         for (var i = 0; i < 120; i++)
         {
-            scene.AdvanceParticles(TestWorld.Step);
+            scene.AdvanceParticles(GameClock.FixedStep);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -169,7 +170,7 @@ public class ParticleEffectTests
                 effect.Play();
             }
 
-            scene.AdvanceParticles(TestWorld.Step);
+            scene.AdvanceParticles(GameClock.FixedStep);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontavel.Engine.Physics;
+using Brontavel.Engine.Timing;
 
 namespace Brontavel.Engine.Tests.Physics;
 
@@ -144,7 +145,7 @@ public class PhysicsWorldTests
             for (var i = 0; i < 120; i++)
             {
                 ghost.Transform.Position = new Vector3(MathF.Sin(i * 0.1f) * 3, 0.5f, 0);
-                runtime.RunFrame(TestWorld.Step);
+                runtime.RunFrame(GameClock.FixedStep);
             }
         }
 
@@ -169,7 +170,7 @@ public class PhysicsWorldTests
             });
             for (var i = 0; i < settleSteps; i++)
             {
-                runtime.RunFrame(TestWorld.Step);
+                runtime.RunFrame(GameClock.FixedStep);
             }
 
             box.AddForce(new Vector3(0, 6, 0), ForceMode.Impulse);
@@ -195,7 +196,7 @@ public class PhysicsWorldTests
         for (var i = 0; i < 60; i++)
         {
             pusher.Transform.Position += new Vector3(0.05f, 0, 0);
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         Assert.Equal(0, pusher.Transform.Position.X, 2);
@@ -220,7 +221,7 @@ public class PhysicsWorldTests
         for (var i = 0; i < 90; i++)
         {
             ghost.Transform.Position -= new Vector3(0, 0.05f, 0);
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         Assert.Equal(["enter Head", "leave Head"], volume.Reports.Select(r => r.Report + " " + r.Other));
@@ -253,7 +254,7 @@ public class PhysicsWorldTests
         for (var i = 0; i < 90; i++)
         {
             ghost.Transform.Position -= new Vector3(0, 0.05f, 0);
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         Assert.Equal(["enter Head", "leave Head"], volume.Reports.Select(r => r.Report + " " + r.Other));
@@ -279,10 +280,10 @@ public class PhysicsWorldTests
             body = PhysicsScenes.Box(scene, "Body", Vector3.Zero, mass: 2);
             body.UseGravity = false;
         });
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         body.AddForce(new Vector3(4, 0, 0), mode);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
     }
@@ -299,7 +300,7 @@ public class PhysicsWorldTests
             near.UseGravity = false;
             far.UseGravity = false;
         });
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         var hits = new List<Collider>();
 
         runtime.Scene.Physics.OverlapSphere(Vector3.Zero, 2, hits);
@@ -308,7 +309,7 @@ public class PhysicsWorldTests
             body.AddExplosionForce(150, Vector3.Zero, 2, 0.5f);
         }
 
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(["Near"], hits.Select(h => h.SceneObject.Name));
         Assert.True(near.Velocity.X > 1 && near.Velocity.Y > 0, $"near moved at {near.Velocity}");
         Assert.Equal(Vector3.Zero, far.Velocity);
@@ -345,15 +346,15 @@ public class PhysicsWorldTests
             PhysicsScenes.Ground(scene);
             box = PhysicsScenes.Box(scene, "Box", new Vector3(0, 0.5f, 0));
         });
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(2, runtime.Scene.Physics.BodyCount - 1);
 
         box.SceneObject.SetActive(false);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(1, runtime.Scene.Physics.BodyCount - 1);
 
         box.SceneObject.SetActive(true);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(2, runtime.Scene.Physics.BodyCount - 1);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.Rendering;
@@ -117,7 +118,7 @@ public class FrameDrawListTests
         var list = new FrameDrawList();
 
         hide(label);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         list.Collect(runtime.Scene, runtime.Screen);
 
         Assert.True(list.Labels.Count == 0, $"a label {when} was drawn");

@@ -47,7 +47,7 @@ public class TimedCallTests
         runtime.Advance(1f);
 
         Assert.Equal(["First", "Second", "Tick"], caller.Calls.Select(c => c.Call));
-        Assert.InRange(caller.Calls[0].At, 0.2f, 0.2f + TestWorld.Step);
+        Assert.InRange(caller.Calls[0].At, 0.2f, 0.2f + GameClock.FixedStep);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class TimedCallTests
     public void ARoutineWaitsAFrameSecondsAndConditions()
     {
         using var runtime = Open(out var caller);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         caller.StartRoutine(caller.Steps());
         caller.InvokeRepeating(nameof(Caller.Tick), 1f, 1f);
 
@@ -96,8 +96,8 @@ public class TimedCallTests
 
         var order = caller.Calls.Select(c => c.Call).ToList();
         Assert.Equal(["begin", "frame", "half second"], order.Take(3));
-        Assert.Equal(2 * TestWorld.Step, caller.Calls[1].At, 4);
-        Assert.InRange(caller.Calls[2].At - caller.Calls[1].At, 0.5f, 0.5f + TestWorld.Step);
+        Assert.Equal(2 * GameClock.FixedStep, caller.Calls[1].At, 4);
+        Assert.InRange(caller.Calls[2].At - caller.Calls[1].At, 0.5f, 0.5f + GameClock.FixedStep);
         Assert.Equal(6, order.IndexOf("until"));
     }
 }

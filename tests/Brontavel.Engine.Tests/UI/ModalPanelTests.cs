@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Input;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.UI;
@@ -34,7 +35,7 @@ public class ModalPanelTests
         };
 
         runtime.Input.QueuePointerDown(position);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal((behind, own, over), (clicks["Behind"], clicks["Own"], clicks["Over"]));
         Assert.True(runtime.Ui.IsPointerOverElement(), "the press fell through to the playfield");
@@ -47,7 +48,7 @@ public class ModalPanelTests
         runtime.Scene.Find("Canvas/Panel")!.SetActive(false);
 
         runtime.Input.QueuePointerDown(Behind);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal(1, clicks["Behind"]);
     }
@@ -60,7 +61,7 @@ public class ModalPanelTests
         for (var i = 0; i < 6; i++)
         {
             runtime.Input.QueueKey(InputKey.Tab);
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
             seen.Add(runtime.Focus.Focused!.SceneObject.Name);
         }
 
@@ -74,7 +75,7 @@ public class ModalPanelTests
                 runtime.Input.QueueKey(i % 20 == 0 ? InputKey.Down : InputKey.Up);
             }
 
-            runtime.RunFrame(TestWorld.Step);
+            runtime.RunFrame(GameClock.FixedStep);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -100,7 +101,7 @@ public class ModalPanelTests
         });
 
         runtime.Input.QueuePointerDown(OnThePanelsButton);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal((1, 0), (clicks["InDialog"], clicks["InPanel"]));
     }

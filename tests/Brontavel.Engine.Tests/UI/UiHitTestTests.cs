@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 
 namespace Brontavel.Engine.Tests.UI;
@@ -37,7 +38,7 @@ public class UiHitTestTests
         Assert.Equal(hit, runtime.Ui.HitTest(new Vector2(x, y), []) > 0);
 
         runtime.Input.QueuePointerDown(new Vector2(x, y));
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         Assert.Equal(hit ? 1 : 0, clicks);
     }
 
@@ -60,11 +61,11 @@ public class UiHitTestTests
 
         button.Interactable = false;
         runtime.Input.QueuePointerDown(centre);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
         button.Interactable = true;
         button.SceneObject.SetActive(false);
         runtime.Input.QueuePointerDown(centre);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.Equal(0, clicks);
         Assert.Equal(0, runtime.Ui.HitTest(centre, []));
@@ -102,7 +103,7 @@ public class UiHitTestTests
         hide(button);
         drawn.Collect(runtime.Scene, runtime.Screen);
         runtime.Input.QueuePointerDown(centre);
-        runtime.RunFrame(TestWorld.Step);
+        runtime.RunFrame(GameClock.FixedStep);
 
         Assert.True(drawn.Ui.Hud.Count == 0, $"drawn although {when}");
         Assert.True(clicks == 0 && runtime.Ui.HitTest(centre, []) == 0, $"pressed although {when}");

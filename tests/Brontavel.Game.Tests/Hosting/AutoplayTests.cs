@@ -7,6 +7,7 @@ using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Tests.Hosting;
@@ -29,67 +30,55 @@ public partial class AutoplayTests
     [Fact]
     public void WithoutVideosAutoplayBuysItsWayPastTheBonusLevelAndKeepsEveryCoinAccountedFor()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "brontavel-autoplay-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 3, Autoplay = true, Ads = AdBehaviour.NoFill });
-            host.RunFor(600);
+        using var game = TestGame.Start(ads: AdBehaviour.NoFill, autoplaySkill: 0.5f, seed: 3);
+        var host = game.Host;
+        host.RunFor(600);
 
-            var outcomes = host.Captured.Messages(LogLevel.Info).Select(m => Outcome().Match(m)).Where(m => m.Success)
-                .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), Cause: m.Groups[4].Value))
-                .ToList();
+        var outcomes = host.Captured.Messages(LogLevel.Info).Select(m => Outcome().Match(m)).Where(m => m.Success)
+            .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), Cause: m.Groups[4].Value))
+            .ToList();
 
-            Assert.True(PlayerSetting.Level >= 5, $"autoplay only reached level {PlayerSetting.Level}");
-            Assert.All(outcomes, o => Assert.Equal(o.Won, o.Cause == ""));
-            Assert.All(outcomes.Where(o => o.Level % 4 != 0), o => Assert.Equal(o.Won ? 175 * o.Level : 175 * o.Level / 4, o.Coins));
-            Assert.Equal(1 + outcomes.Count(o => o.Won), PlayerSetting.Level);
-            var spent = PricesOf(PlayerSetting.PowerFrequency) + PricesOf(PlayerSetting.HealthFrequency);
-            Assert.True(spent > 0);
-            Assert.Equal(outcomes.Sum(o => o.Coins) - spent, PlayerSetting.Coins);
-            Assert.Contains(host.Captured.Messages(LogLevel.Info), m => m.StartsWith("HandleRewardedAdFailedToLoad event received with message: ", StringComparison.Ordinal));
-            Assert.Empty(host.Captured.Messages(LogLevel.Warning));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(PlayerSetting.Level >= 5, $"autoplay only reached level {PlayerSetting.Level}");
+        Assert.All(outcomes, o => Assert.True(o.Won == (o.Cause == ""), $"level {o.Level} {(o.Won ? "won" : "lost")} with the cause '{o.Cause}'"));
+        Assert.All(outcomes.Where(o => o.Level % 4 != 0), o => Assert.True((o.Won ? 175 * o.Level : 175 * o.Level / 4) == o.Coins, $"level {o.Level} paid {o.Coins} coins"));
+        Assert.True(1 + outcomes.Count(o => o.Won) == PlayerSetting.Level, $"{outcomes.Count(o => o.Won)} wins but level {PlayerSetting.Level}");
+        var spent = PricesOf(PlayerSetting.PowerFrequency) + PricesOf(PlayerSetting.HealthFrequency);
+        Assert.True(spent > 0, "autoplay bought no upgrade");
+        Assert.True(outcomes.Sum(o => o.Coins) - spent == PlayerSetting.Coins, $"earned {outcomes.Sum(o => o.Coins)}, spent {spent}, but holds {PlayerSetting.Coins}");
+        Assert.Contains(host.Captured.Messages(LogLevel.Info), m => m.StartsWith("HandleRewardedAdFailedToLoad event received with message: ", StringComparison.Ordinal));
+        Assert.Empty(host.Captured.Messages(LogLevel.Warning));
     }
 
     [Fact]
     public void WithVideosALongRunDropsByBothCoinDialogsAndTheCharacterScreenAndSpendsTheDialogs()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "brontavel-autoplay-" + Guid.NewGuid().ToString("N"));
-        try
+        using var game = TestGame.Start(autoplaySkill: 0.5f, seed: 3);
+        var host = game.Host;
+        var visitedCharacters = 0;
+        var wasOnCharacters = false;
+        host.RunUntil(() =>
         {
-            using var host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 3, Autoplay = true });
-            var visitedCharacters = 0;
-            while (host.Runtime.Clock.Now < 300)
-            {
-                var wasOnCharacters = host.Scene.BuildIndex == 4;
-                host.Step();
-                visitedCharacters += !wasOnCharacters && host.Scene.BuildIndex == 4 ? 1 : 0;
-            }
+            var isOnCharacters = host.Scene.BuildIndex == GameSceneIndex.CharacterScreen;
+            visitedCharacters += !wasOnCharacters && isOnCharacters ? 1 : 0;
+            wasOnCharacters = isOnCharacters;
+            return false;
+        }, 300);
 
-            Assert.Equal((3, 3), (GoldStore.showRewardCount, CoinPurchase.showRewardCount));
-            Assert.True(visitedCharacters >= 2, $"the character screen was visited {visitedCharacters} times");
-            Assert.True(PlayerSetting.Level >= 8, $"autoplay only reached level {PlayerSetting.Level}");
-            Assert.Empty(host.Captured.Messages(LogLevel.Warning));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal((3, 3), (GoldStore.showRewardCount, CoinPurchase.showRewardCount));
+        Assert.True(visitedCharacters >= 2, $"the character screen was visited {visitedCharacters} times");
+        Assert.True(PlayerSetting.Level >= 8, $"autoplay only reached level {PlayerSetting.Level}");
+        Assert.Empty(host.Captured.Messages(LogLevel.Warning));
     }
 
     public static TheoryData<string, Func<GameHost, bool>, Action<GameHost>> Obstacles => new()
     {
-        { "the exit dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Back() },
+        { "the exit dialog over the level-complete panel", host => host.Find(UiPaths.LevelComplete).ActiveSelf, host => host.Back() },
         { "settings mid-level", IsWaitingForTap, host => host.Require<UI>().ShowSettings() },
         { "information over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Require<UI>().InfoPanel(); } },
         { "the exit dialog over settings", IsWaitingForTap, host => { host.Require<UI>().ShowSettings(); host.Back(); } },
         { "the character screen", IsWaitingForTap, host => host.Require<UI>().CharacterUnlockLevel() },
         { "the coin dialog mid-level", IsWaitingForTap, host => host.Require<GoldStore>().ShowStoreDialog() },
-        { "the coin dialog over the level-complete panel", host => host.Find("Canvas/LevelComplete").ActiveSelf, host => host.Require<GoldStore>().ShowStoreDialog() },
+        { "the coin dialog over the level-complete panel", host => host.Find(UiPaths.LevelComplete).ActiveSelf, host => host.Require<GoldStore>().ShowStoreDialog() },
         { "the character screen's coin dialog", IsWaitingForTap, host => { host.Require<UI>().CharacterUnlockLevel(); host.Step(); host.Require<CharacterClaim>().OpenGoldStoreDialog(); } },
     };
 
@@ -99,11 +88,7 @@ public partial class AutoplayTests
     {
         using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_HEALTH, 1), ads: AdBehaviour.NoFill, autoplaySkill: 0.5f);
         var host = game.Host;
-        while (!(host.Scene.FindComponent<Level>() is { IsInitialized: true } && when(host)))
-        {
-            Assert.True(host.Runtime.Clock.Now < 30, "the moment to open " + obstacle + " never came");
-            host.Step();
-        }
+        Assert.True(host.RunUntil(() => host.Scene.FindComponent<Level>() is { IsInitialized: true } && when(host), 30), "the moment to open " + obstacle + " never came");
 
         open(host);
         var outcomes = OutcomesLogged(host);
@@ -122,18 +107,11 @@ public partial class AutoplayTests
     {
         using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_HEALTH, 1), ads: ads, autoplaySkill: 0.5f);
         var host = game.Host;
-        while (host.Scene.FindComponent<Level>() is not { IsWaitingForTap: true })
-        {
-            host.Step();
-        }
+        Assert.True(host.RunUntil(() => host.Scene.FindComponent<Level>() is { IsWaitingForTap: true }, 30), "the level never waited for a tap");
 
         var store = host.Require<GoldStore>();
         store.ShowStoreDialog();
-        while (store.GoldDialog!.ActiveSelf)
-        {
-            Assert.True(host.Runtime.Clock.Now < 60, "autoplay never closed the coin dialog");
-            host.Step();
-        }
+        Assert.True(host.RunUntil(() => !store.GoldDialog!.ActiveSelf, 60), "autoplay never closed the coin dialog");
 
         Assert.Equal((paid, paid * 100), (GoldStore.showRewardCount, PlayerSetting.Coins));
         var outcomes = OutcomesLogged(host);
@@ -147,11 +125,7 @@ public partial class AutoplayTests
         // The first upgrade leaves exactly the second character's price.
         using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_COINS, 20050), autoplaySkill: 0.5f);
         var host = game.Host;
-        while (!PlayerSetting.IsPlayer2Unlock)
-        {
-            Assert.True(host.Runtime.Clock.Now < 60, "autoplay never bought the character it could afford");
-            host.Step();
-        }
+        Assert.True(host.RunUntil(() => PlayerSetting.IsPlayer2Unlock, 60), "autoplay never bought the character it could afford");
 
         Assert.Equal((3, 300), (CoinPurchase.showRewardCount, PlayerSetting.Coins));
         host.RunFor(1);
@@ -218,9 +192,8 @@ public partial class AutoplayTests
         var stops = new List<Stop>();
         PowerBar? moving = null;
         var movingSince = 0f;
-        while (game.Host.Runtime.Clock.Now < seconds)
+        game.Host.RunUntil(() =>
         {
-            game.Host.Step();
             var bar = game.Host.Scene.FindComponent<PowerBar>();
             if (bar is { isOccilating: false } && bar == moving && game.Host.Scene.FindComponent<Level>() is { isBonusLevel: false } level && Level.discList.Count > 0)
             {
@@ -235,7 +208,8 @@ public partial class AutoplayTests
             }
 
             moving = bar is { isOccilating: true } ? bar : null;
-        }
+            return false;
+        }, seconds);
 
         return stops;
     }

@@ -21,10 +21,7 @@ public sealed class ReplayTests : IDisposable
         var (recordedLog, recordedSave, recordedScreen) = Record();
 
         using var replay = TestGame.Start(host: options => options with { Replay = RunRecording.Load(recording) });
-        while (!replay.Host.ReplayFinished)
-        {
-            replay.Host.Step();
-        }
+        replay.Host.RunUntil(() => replay.Host.ReplayFinished, double.PositiveInfinity);
 
         Assert.Equal(recordedLog, Log(replay.Host));
         Assert.Equal(recordedSave, replay.Host.Store.List());
@@ -71,10 +68,7 @@ public sealed class ReplayTests : IDisposable
         }
 
         using var replay = TestGame.Start(host: options => options with { Replay = RunRecording.Load(recording) });
-        while (!replay.Host.ReplayFinished)
-        {
-            replay.Host.Step();
-        }
+        replay.Host.RunUntil(() => replay.Host.ReplayFinished, double.PositiveInfinity);
 
         Assert.Contains(recordedSave, entry => entry.Key == Setting.KEY_SOUND && entry.Value == "0");
         Assert.Equal(recordedLog, Log(replay.Host));

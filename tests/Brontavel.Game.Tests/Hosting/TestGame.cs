@@ -23,7 +23,7 @@ public sealed class TestGame : IDisposable
     /// With <paramref name="autoplaySkill"/> the game plays by itself at that skill; <paramref name="host"/>
     /// changes any other option.
     /// </summary>
-    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill, float? autoplaySkill = null, Func<GameHostOptions, GameHostOptions>? host = null)
+    public static TestGame Start(Action<PreferenceStore>? saved = null, Action<string>? prepare = null, AdBehaviour ads = AdBehaviour.Fill, float? autoplaySkill = null, ulong seed = 7, Func<GameHostOptions, GameHostOptions>? host = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "brontavel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -34,7 +34,7 @@ public sealed class TestGame : IDisposable
             saved(store);
         }
 
-        var options = new GameHostOptions { DataDirectory = folder, Seed = 7, Ads = ads };
+        var options = new GameHostOptions { DataDirectory = folder, Seed = seed, Ads = ads };
         options = autoplaySkill is { } skill ? options with { Autoplay = true, Skill = skill } : options;
         return new TestGame(folder, new GameHost(host?.Invoke(options) ?? options));
     }

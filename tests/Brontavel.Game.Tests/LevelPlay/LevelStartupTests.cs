@@ -34,27 +34,21 @@ public class LevelStartupTests
         Assert.Equal(60, game.Host.Require<Level>().powerBar!.playerPower);
     }
 
-    [Fact]
-    public void TheFirstLevelSceneOfARunHandsOverToTheSavedLevelsScene()
+    /// <summary>The saved level and the scene that plays it; the first row's scene is the one already open.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(7, 2)]
+    public void TheFirstLevelSceneOfARunHandsOverOnceToTheSavedLevelsScene(int savedLevel, int scene)
     {
-        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, 7));
+        using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, savedLevel));
         Assert.Equal(0, game.Host.Scene.BuildIndex);
 
         game.Host.RunFrames(3);
 
-        Assert.Equal((2, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
-        Assert.False(Level.isFirstStart);
+        Assert.Equal((scene, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
+        Assert.False(Level.isFirstStart, "the run still counts as starting");
         Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Info), m => m.StartsWith("Base Disc Power: ", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void TheFirstStartLoadsAgainEvenWhenTheSavedLevelsSceneIsOpen()
-    {
-        using var game = TestGame.Start();
-
-        game.Host.RunFrames(3);
-
-        Assert.Equal((0, 2), (game.Host.Scene.BuildIndex, game.Host.Runtime.Scenes.LoadCount));
     }
 
     [Theory]
@@ -115,20 +109,34 @@ public class LevelStartupTests
     }
 
     [Fact]
-    public void StartUpFillsTheHudAndRegistersTheLevelEverywhere()
+    public void StartUpFillsTheHudHidesTheOfferAndSetsTheBarGoing()
     {
         using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, 350));
         var level = game.Host.Require<Level>();
 
         Assert.Equal(("145", "  350", "1"), (level.ui!.healthText!.Text, level.ui.coinText!.Text, level.ui.levelText!.Text));
-        Assert.Same(level, level.powerBar!.powerBarCallback);
-        Assert.Same(level, level.floor!.discCallback);
-        Assert.Same(level, level.floor1!.discCallback);
-        Assert.Same(level, level.upgrades!.UpgradeCallback);
-        Assert.Same(level, level.mavrokDetector!.mavrokCallback);
-        Assert.Same(level, level.rewardAd!.rewardVideoCallBack);
-        Assert.False(level.ui.specialPanel!.ActiveSelf);
-        Assert.True(level.powerBar.isOccilating);
+        Assert.False(level.ui.specialPanel!.ActiveSelf, "the god-hammer offer shows at the start");
+        Assert.True(level.powerBar!.isOccilating, "the power bar stands still at the start");
+    }
+
+    public static TheoryData<string, Func<Level, object?>> Receivers => new()
+    {
+        { "the power bar", level => level.powerBar!.powerBarCallback },
+        { "the first floor", level => level.floor!.discCallback },
+        { "the second floor", level => level.floor1!.discCallback },
+        { "the upgrades", level => level.upgrades!.UpgradeCallback },
+        { "the god hammer's detector", level => level.mavrokDetector!.mavrokCallback },
+        { "the rewarded video", level => level.rewardAd!.rewardVideoCallBack },
+    };
+
+    [Theory]
+    [MemberData(nameof(Receivers))]
+    public void StartUpRegistersTheLevelAsTheCallbackOf(string receiver, Func<Level, object?> callback)
+    {
+        using var game = TestGame.InLevel();
+        var level = game.Host.Require<Level>();
+
+        Assert.True(ReferenceEquals(level, callback(level)), receiver + " calls back something other than the level");
     }
 
     [Theory]

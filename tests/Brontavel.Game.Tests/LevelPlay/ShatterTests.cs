@@ -2,6 +2,7 @@ using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -27,8 +28,72 @@ public class ShatterTests
         Assert.Equal(level.Transform.Position.Y - 0.1f, centre.Y, 3);
     }
 
+    /// <summary>
+    /// Ways the god hammer comes down on a level's stack, each played until it has, and how many
+    /// discs stand when it does: the retry's first blow knocks the bottom one out.
+    /// </summary>
+    public static TheoryData<string, Action<TestGame>, int> WaysToTheSmash => new()
+    {
+        { "the detector's strike with the god hammer in hand", game =>
+            {
+                var level = game.Host.Require<Level>();
+                level.player!.isCarryingMavrokHammer = true;
+                level.mavrokDetector!.Invoke(nameof(MavrokDetector.MavrokDelay), 0.01f);
+                game.Host.RunFor(0.5f);
+            },
+            4
+        },
+        { "the swing a god-hammer reward starts", game =>
+            {
+                var level = game.Host.Require<Level>();
+                level.onRewardSuccess();
+                game.Host.Step();
+                Assert.Equal("Armature|Mavrok 1", level.player!.animator!.CurrentState);
+                game.Host.RunFor(1.5f);
+            },
+            4
+        },
+        { "the offer after a retry, its video and its reward", game =>
+            {
+                game.Host.Require<Level>().RestartLevel();
+                game.Host.RunFrames(3);
+                game.Host.RunFor(1.5f);
+                game.Host.TapPlayfield();
+                game.Host.RunFor(1.2f);
+                var level = game.Host.Require<Level>();
+                Assert.True(level.ui!.specialPanel!.ActiveSelf, "the retry's first hit offers the god hammer");
+
+                // The video loads and counts down before the reward comes.
+                game.Host.Press(UiPaths.GodHammerOffer);
+                game.Host.RunFor(2);
+                Assert.False(level.player!.isCarryingMavrokHammer, "the god hammer came before the video ended");
+                Assert.NotEmpty(Level.discList);
+                game.Host.RunFor(6);
+                Assert.False(level.ui.specialPanel.ActiveSelf, "the offer stays up after the smash");
+            },
+            3
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToTheSmash))]
+    public void TheGodHammerSmashesTheWholeStackAndTheFallingHeadWinsTheLevel(string way, Action<TestGame> smash, int discs)
+    {
+        using var game = TestGame.InLevel();
+        game.Host.RunFor(1.5f);
+
+        smash(game);
+
+        var level = game.Host.Require<Level>();
+        Assert.True(Level.discList.Count == 0, $"{Level.discList.Count} discs are left after {way}");
+        Assert.Equal(discs * 125, game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
+        Assert.False(level.player!.isCarryingMavrokHammer, "the god hammer is still in hand after " + way);
+        game.Host.RunFor(4);
+        Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
+    }
+
     [Fact]
-    public void TheGodHammerSmashesTheStackAndTheFallingHeadWinsTheLevel()
+    public void TheSmashBurstsOneDiscsBlockAFrameFromTheStrikesOwnFrame()
     {
         using var game = TestGame.InLevel();
         game.Host.RunFor(1.5f);
@@ -44,13 +109,8 @@ public class ShatterTests
             pieces.Add(game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
         }
 
-        // One disc's block a frame, from the strike's own frame on.
         Assert.Equal([125, 250, 375, 500, 500, 500], pieces);
-        Assert.Empty(Level.discList);
-        Assert.All(discs, d => Assert.True(d.IsDestroyed));
-        Assert.False(level.player.isCarryingMavrokHammer);
-        game.Host.RunFor(4);
-        Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
+        Assert.All(discs, d => Assert.True(d.IsDestroyed, d.Name + " outlived the smash"));
     }
 
     [Fact]

@@ -29,22 +29,13 @@ internal static class Stack
     public static void Strike(TestGame game, int strength)
     {
         var level = game.Host.Require<Level>();
-        for (var i = 0; i < 300 && !level.IsWaitingForTap; i++)
-        {
-            game.Host.Step();
-        }
-
+        Assert.True(game.Host.RunUntil(() => level.IsWaitingForTap, 5), "the level never waited for a tap");
         game.Host.TapPlayfield();
         game.Host.Step();
         Assert.True(level.isHitting, "the tap should have started a swing");
         level.hammer!.Strength = strength;
         var bottom = Level.discList[0].RequireComponent<Disc>();
-        for (var i = 0; i < 120 && !bottom.isHit; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.True(bottom.isHit, "the swing should have struck the bottom disc");
+        Assert.True(game.Host.RunUntil(() => bottom.isHit, 2), "the swing should have struck the bottom disc");
     }
 
     public static Vector3 Head(TestGame game) => game.Host.Require<Level>().HeadObject!.Transform.Position;

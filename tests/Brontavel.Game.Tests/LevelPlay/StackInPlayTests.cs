@@ -1,5 +1,4 @@
 using Brontavel.Game.Content;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
@@ -40,11 +39,11 @@ public class StackInPlayTests
         {
             var bottom = Level.discList[0].RequireComponent<Disc>();
             Stack.Strike(game, bottom.Power);
-            for (var t = 0f; t < 1.5f && Level.discList.Count > 4 - blow; t += GameHost.FixedStep)
+            game.Host.RunUntil(() =>
             {
-                game.Host.Step();
                 Assert.False(level.IsCompleted, $"blow {blow} decided the level with {Level.discList.Count} discs listed");
-            }
+                return Level.discList.Count <= 4 - blow;
+            }, 1.5);
 
             Assert.Equal(4 - blow, Level.discList.Count);
         }

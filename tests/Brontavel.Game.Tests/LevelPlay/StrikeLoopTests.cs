@@ -1,6 +1,4 @@
-using Brontavel.Engine.Rendering;
 using Brontavel.Game.LevelPlay;
-using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -29,49 +27,5 @@ public class StrikeLoopTests
         game.Host.RunFor(1);
         Assert.False(level.isHitting);
         Assert.Equal(Player.IdleState, level.player.animator.CurrentState);
-    }
-
-    [Fact]
-    public void TheGodHammersSwingSmashesTheStackAndWinsTheLevel()
-    {
-        using var game = TestGame.InLevel();
-        game.Host.RunFor(1.5f);
-        var level = game.Host.Require<Level>();
-
-        level.onRewardSuccess();
-        game.Host.Step();
-        Assert.Equal("Armature|Mavrok 1", level.player!.animator!.CurrentState);
-        game.Host.RunFor(1.5f);
-
-        Assert.Empty(Level.discList);
-        Assert.Equal(500, game.Host.Scene.Components.OfType<MeshRenderer>().Count(r => r.SceneObject.Name == "Cube"));
-        Assert.False(level.player.isCarryingMavrokHammer);
-        game.Host.RunFor(3);
-        Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
-    }
-
-    [Fact]
-    public void AfterARetryTheGodHammerOfferPlaysAVideoAndItsRewardSmashesTheStack()
-    {
-        using var game = TestGame.InLevel();
-        game.Host.Require<Level>().RestartLevel();
-        game.Host.RunFrames(3);
-        game.Host.RunFor(1.5f);
-        game.Host.TapPlayfield();
-        game.Host.RunFor(1.2f);
-        var level = game.Host.Require<Level>();
-        Assert.True(level.ui!.specialPanel!.ActiveSelf);
-
-        // The video loads and counts down before the reward comes.
-        game.Host.Press("Canvas/GodHammerOffer");
-        game.Host.RunFor(2);
-        Assert.False(level.player!.isCarryingMavrokHammer);
-        Assert.NotEmpty(Level.discList);
-
-        game.Host.RunFor(6);
-        Assert.Empty(Level.discList);
-        Assert.False(level.ui.specialPanel.ActiveSelf);
-        game.Host.RunFor(4);
-        Assert.Equal(2, PlayerSetting.Level);
     }
 }

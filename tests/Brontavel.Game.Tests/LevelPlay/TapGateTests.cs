@@ -1,5 +1,6 @@
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -9,9 +10,9 @@ public class TapGateTests
 {
     public static TheoryData<string, Action<TestGame>> Refusals => new()
     {
-        { "over a button", game => game.Host.Press("Canvas/CharacterButton") },
-        { "on a button that closes its panel", game => { game.Host.Require<UI>().ShowSettings(); game.Host.Press("Canvas/Settings/Close"); } },
-        { "over the HUD", game => game.Host.Press("Canvas/SafeArea/HUD/Health") },
+        { "over a button", game => game.Host.Press(UiPaths.CharacterButton) },
+        { "on a button that closes its panel", game => { game.Host.Require<UI>().ShowSettings(); game.Host.Press(UiPaths.SettingsClose); } },
+        { "over the HUD", game => game.Host.Press(UiPaths.HudHealth) },
         { "dialog open", game => { game.Host.Require<Level>().isDialogOpen = true; game.Host.TapPlayfield(); } },
         { "strike under way", game => { game.Host.Require<Level>().isHitting = true; game.Host.TapPlayfield(); } },
         { "hammer in contact", game => { HitZone.isColliding = true; game.Host.TapPlayfield(); } },

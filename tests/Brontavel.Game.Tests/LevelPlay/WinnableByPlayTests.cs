@@ -1,7 +1,7 @@
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.LevelPlay;
 
@@ -11,22 +11,12 @@ public class WinnableByPlayTests
     [Fact]
     public void AFullySkilledPlayerWithoutVideosGetsPastTheBonusLevelAndRarelyLosesToAFallenHead()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "brontavel-winnable-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using (var host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 11, Autoplay = true, Skill = 1, Ads = AdBehaviour.NoFill }))
-            {
-                host.RunFor(600);
-                var outcomes = host.Captured.Messages(LogLevel.Info).Where(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.Contains(" coins", StringComparison.Ordinal)).ToList();
-                var headFalls = outcomes.Count(m => m.Contains("(the head fell", StringComparison.Ordinal));
+        using var game = TestGame.Start(ads: AdBehaviour.NoFill, autoplaySkill: 1, seed: 11);
+        game.Host.RunFor(600);
+        var outcomes = game.Host.Captured.Messages(LogLevel.Info).Where(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.Contains(" coins", StringComparison.Ordinal)).ToList();
+        var headFalls = outcomes.Count(m => m.Contains("(the head fell", StringComparison.Ordinal));
 
-                Assert.True(PlayerSetting.Level >= 6, $"a careful player only reached level {PlayerSetting.Level}: {string.Join("; ", outcomes)}");
-                Assert.True(headFalls * 10 <= outcomes.Count, $"{headFalls} of {outcomes.Count} levels were lost to the head falling");
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(PlayerSetting.Level >= 6, $"a careful player only reached level {PlayerSetting.Level}: {string.Join("; ", outcomes)}");
+        Assert.True(headFalls * 10 <= outcomes.Count, $"{headFalls} of {outcomes.Count} levels were lost to the head falling");
     }
 }

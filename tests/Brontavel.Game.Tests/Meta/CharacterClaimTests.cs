@@ -3,27 +3,18 @@ using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Meta;
 
 public class CharacterClaimTests
 {
-    private const string Prev = "Canvas/SafeArea/Prev";
-    private const string Next = "Canvas/SafeArea/Next";
-    private const string Buy = "Canvas/SafeArea/Buy";
-    private const string Select = "Canvas/SafeArea/Select";
-    private const string Continue = "Canvas/SafeArea/Continue";
-    private const string FreeCoins = "Canvas/SafeArea/Coins/FreeCoins";
-    private const string Dialog = "Canvas/CoinStore/Dialog";
-    private const string Watch = "Canvas/CoinStore/Dialog/Panel/Watch";
-    private const string CloseDialog = "Canvas/CoinStore/Dialog/Panel/Close";
-
     /// <summary>Opens the character screen the way a player does: from a level, by its character button.</summary>
     internal static TestGame OnCharacterScreen(Action<PreferenceStore>? saved = null)
     {
         var game = TestGame.InLevel(saved);
-        game.Host.Press("Canvas/CharacterButton");
+        game.Host.Press(UiPaths.CharacterButton);
         game.Host.RunFrames(2);
         Assert.Equal(4, game.Host.Scene.BuildIndex);
         return game;
@@ -58,17 +49,17 @@ public class CharacterClaimTests
         });
 
         Assert.Equal((player, true, false, price, "  " + coins), Screen(game));
-        Assert.False(game.Host.Find(Dialog).ActiveSelf);
+        Assert.False(game.Host.Find(UiPaths.CoinDialog).ActiveSelf);
     }
 
     public static TheoryData<string[], int, bool, string> Browsing => new()
     {
-        { [Prev], 0, false, "" },
-        { [Next], 1, true, "20000" },
-        { [Next, Next], 2, true, "40000" },
-        { [Next, Next, Next], 2, true, "40000" },
-        { [Next, Prev], 0, false, "20000" },
-        { [Next, Next, Next, Prev, Prev, Prev], 0, false, "20000" },
+        { [UiPaths.PrevCharacter], 0, false, "" },
+        { [UiPaths.NextCharacter], 1, true, "20000" },
+        { [UiPaths.NextCharacter, UiPaths.NextCharacter], 2, true, "40000" },
+        { [UiPaths.NextCharacter, UiPaths.NextCharacter, UiPaths.NextCharacter], 2, true, "40000" },
+        { [UiPaths.NextCharacter, UiPaths.PrevCharacter], 0, false, "20000" },
+        { [UiPaths.NextCharacter, UiPaths.NextCharacter, UiPaths.NextCharacter, UiPaths.PrevCharacter, UiPaths.PrevCharacter, UiPaths.PrevCharacter], 0, false, "20000" },
     };
 
     [Theory]
@@ -92,12 +83,12 @@ public class CharacterClaimTests
         using var game = OnCharacterScreen(store => store.SetInt(PlayerSetting.KEY_COINS, 20000));
         var claim = game.Host.Require<CharacterClaim>();
         var torso = claim.characters[1].Transform.Find("Torso")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
-        var badge = game.Host.Find(Buy + "/Badge");
-        Tap(game, Next);
+        var badge = game.Host.Find(UiPaths.BuyCharacter + "/Badge");
+        Tap(game, UiPaths.NextCharacter);
         Assert.True(badge.ActiveInHierarchy, "the padlock shows while the character is for sale");
         Assert.NotEqual(CharacterLook.All[1].Shirt, torso.Material.Color);
 
-        Tap(game, Buy);
+        Tap(game, UiPaths.BuyCharacter);
 
         Assert.False(badge.ActiveInHierarchy, "the padlock goes with the purchase");
         Assert.Equal(CharacterLook.All[1].Shirt, torso.Material.Color);
@@ -120,23 +111,23 @@ public class CharacterClaimTests
         using var game = OnCharacterScreen(store => store.SetInt(PlayerSetting.KEY_COINS, coins));
         for (var i = 0; i < character; i++)
         {
-            Tap(game, Next);
+            Tap(game, UiPaths.NextCharacter);
         }
 
-        Tap(game, Buy);
+        Tap(game, UiPaths.BuyCharacter);
 
         var bought = second || third;
         Assert.Equal((left, second, third, 0), (PlayerSetting.Coins, PlayerSetting.IsPlayer2Unlock, PlayerSetting.IsPlayer3Unlock, PlayerSetting.Player));
         Assert.Equal((character, bought, !bought, character == 1 ? "20000" : "40000", "  " + left), Screen(game));
-        Assert.Equal(dialogOpens, game.Host.Find(Dialog).ActiveSelf);
+        Assert.Equal(dialogOpens, game.Host.Find(UiPaths.CoinDialog).ActiveSelf);
         Assert.Equal(4, game.Host.Scene.BuildIndex);
     }
 
     [Theory]
-    [InlineData(Select, 8, 2, 3)]
-    [InlineData(Select, 9, 2, 0)]
-    [InlineData(Continue, 8, 1, 3)]
-    [InlineData(Continue, 6, 1, 1)]
+    [InlineData(UiPaths.SelectCharacter, 8, 2, 3)]
+    [InlineData(UiPaths.SelectCharacter, 9, 2, 0)]
+    [InlineData(UiPaths.LeaveCharacters, 8, 1, 3)]
+    [InlineData(UiPaths.LeaveCharacters, 6, 1, 1)]
     public void SelectSavesTheCharacterShownAndContinueKeepsTheEarlierChoiceBothGoingToTheSavedLevel(string button, int level, int chosen, int scene)
     {
         using var game = OnCharacterScreen(store =>
@@ -146,7 +137,7 @@ public class CharacterClaimTests
             store.SetInt(PlayerSetting.KEY_PLAYER_2, 1);
             store.SetInt(PlayerSetting.KEY_PLAYER_3, 1);
         });
-        Tap(game, Next);
+        Tap(game, UiPaths.NextCharacter);
 
         Tap(game, button);
         game.Host.Step();
@@ -159,14 +150,14 @@ public class CharacterClaimTests
     public void CoinsEarnedInTheDialogShowOnTheScreenOnlyOnceItCloses()
     {
         using var game = OnCharacterScreen(store => store.SetInt(PlayerSetting.KEY_COINS, 50));
-        Tap(game, FreeCoins);
-        Assert.True(game.Host.Find(Dialog).ActiveSelf, "the plus opens the coin dialog");
+        Tap(game, UiPaths.CharacterFreeCoins);
+        Assert.True(game.Host.Find(UiPaths.CoinDialog).ActiveSelf, "the plus opens the coin dialog");
 
-        Tap(game, Watch);
+        Tap(game, UiPaths.CoinDialogWatch);
         game.Host.RunFor(7f);
         Assert.Equal((150, "  50"), (PlayerSetting.Coins, Screen(game).Coins));
 
-        Tap(game, CloseDialog);
-        Assert.Equal((false, "  150"), (game.Host.Find(Dialog).ActiveSelf, Screen(game).Coins));
+        Tap(game, UiPaths.CoinDialogClose);
+        Assert.Equal((false, "  150"), (game.Host.Find(UiPaths.CoinDialog).ActiveSelf, Screen(game).Coins));
     }
 }

@@ -2,19 +2,13 @@ using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Meta;
 
 public class CoinDialogTests
 {
-    private const string OpenInLevel = "Canvas/SafeArea/HUD/Coins/FreeCoins";
-    private const string OpenOnCharacterScreen = "Canvas/SafeArea/Coins/FreeCoins";
-    private const string Dialog = "Canvas/CoinStore/Dialog";
-    private const string Watch = Dialog + "/Panel/Watch";
-    private const string Close = Dialog + "/Panel/Close";
-    private const string Offer = Dialog + "/Panel/Offer";
-    private const string Status = Dialog + "/Panel/Status";
     private const string LimitMessage = "Reward Limit Exceed!";
 
     // Half a second to load, five of video, the reward, and a second more before it closes.
@@ -33,7 +27,7 @@ public class CoinDialogTests
     {
         for (var i = 0; i < count; i++)
         {
-            Tap(game, Watch);
+            Tap(game, UiPaths.CoinDialogWatch);
             game.Host.RunFor(OneVideo);
         }
     }
@@ -41,14 +35,14 @@ public class CoinDialogTests
     /// <summary>Presses the video button at the limit: the message shows, no video is asked for, and it goes after a second.</summary>
     private static void AssertRefusedForASecond(TestGame game, string where)
     {
-        Tap(game, Watch);
-        Assert.True(Shown(game, Status), "the limit message shows in " + where);
-        Assert.Equal(LimitMessage, game.Host.Find<Engine.UI.UiText>(Status + "/Text").Text);
+        Tap(game, UiPaths.CoinDialogWatch);
+        Assert.True(Shown(game, UiPaths.CoinDialogStatus), "the limit message shows in " + where);
+        Assert.Equal(LimitMessage, game.Host.Find<Engine.UI.UiText>(UiPaths.CoinDialogStatus + "/Text").Text);
         Assert.False(game.Host.Require<RewardedVideoAdScene>().statusLabel!.ActiveSelf, "no video is asked for in " + where);
         game.Host.RunFor(0.95f);
-        Assert.True(Shown(game, Status), "the limit message stays a second in " + where);
+        Assert.True(Shown(game, UiPaths.CoinDialogStatus), "the limit message stays a second in " + where);
         game.Host.RunFor(0.1f);
-        Assert.False(Shown(game, Status), "the limit message goes after a second in " + where);
+        Assert.False(Shown(game, UiPaths.CoinDialogStatus), "the limit message goes after a second in " + where);
         Assert.Null(game.Host.Scene.Find(VideoOverlay.RootName));
     }
 
@@ -56,26 +50,26 @@ public class CoinDialogTests
     public void EachKindOfDialogGivesThreeVideosOfAHundredCoinsARunWhateverTheScenesInBetween()
     {
         using var game = TestGame.InLevel();
-        Tap(game, OpenInLevel);
+        Tap(game, UiPaths.LevelFreeCoins);
         WatchVideos(game, 3);
         Assert.Equal((300, 3), (PlayerSetting.Coins, GoldStore.showRewardCount));
-        Assert.False(Shown(game, Offer), "the offer goes once the level's dialog is spent");
+        Assert.False(Shown(game, UiPaths.CoinDialogOffer), "the offer goes once the level's dialog is spent");
         AssertRefusedForASecond(game, "the level");
         Assert.Equal(300, PlayerSetting.Coins);
 
         // The next level scene's dialog is already spent.
         game.Host.Require<Level>().RestartLevel();
         game.Host.RunFrames(2);
-        Tap(game, OpenInLevel);
-        Assert.False(Shown(game, Offer), "the offer stays gone in the reloaded level");
+        Tap(game, UiPaths.LevelFreeCoins);
+        Assert.False(Shown(game, UiPaths.CoinDialogOffer), "the offer stays gone in the reloaded level");
         AssertRefusedForASecond(game, "the reloaded level");
 
         // The character screen's dialog counts for itself.
-        Tap(game, Close);
-        Tap(game, "Canvas/CharacterButton");
+        Tap(game, UiPaths.CoinDialogClose);
+        Tap(game, UiPaths.CharacterButton);
         game.Host.Step();
-        Tap(game, OpenOnCharacterScreen);
-        Assert.True(Shown(game, Offer), "the character screen's dialog still offers videos");
+        Tap(game, UiPaths.CharacterFreeCoins);
+        Assert.True(Shown(game, UiPaths.CoinDialogOffer), "the character screen's dialog still offers videos");
         WatchVideos(game, 3);
         Assert.Equal((600, 3, 3), (PlayerSetting.Coins, GoldStore.showRewardCount, CoinPurchase.showRewardCount));
         AssertRefusedForASecond(game, "the character screen");
@@ -107,9 +101,9 @@ public class CoinDialogTests
     public void OnlyAVideoWatchedToItsEndPaysAndCounts(AdBehaviour ads, bool closedEarly, int coins)
     {
         using var game = TestGame.InLevel(ads: ads);
-        Tap(game, OpenInLevel);
+        Tap(game, UiPaths.LevelFreeCoins);
 
-        Tap(game, Watch);
+        Tap(game, UiPaths.CoinDialogWatch);
         game.Host.RunFor(2.5f);
         if (closedEarly)
         {
@@ -120,18 +114,18 @@ public class CoinDialogTests
 
         Assert.Equal((coins, coins / 100), (PlayerSetting.Coins, GoldStore.showRewardCount));
         Assert.Null(game.Host.Scene.Find(VideoOverlay.RootName));
-        Assert.True(Shown(game, Dialog) && Shown(game, Offer), "the dialog stays open with its offer");
+        Assert.True(Shown(game, UiPaths.CoinDialog) && Shown(game, UiPaths.CoinDialogOffer), "the dialog stays open with its offer");
     }
 
     [Fact]
     public void OnlyTheLatestOfTwoPressesHearsTheVideoAndBothHandlersStay()
     {
         using var game = TestGame.InLevel();
-        Tap(game, OpenInLevel);
+        Tap(game, UiPaths.LevelFreeCoins);
         var store = game.Host.Require<GoldStore>();
 
-        Tap(game, Watch);
-        Tap(game, Watch);
+        Tap(game, UiPaths.CoinDialogWatch);
+        Tap(game, UiPaths.CoinDialogWatch);
         game.Host.RunFor(OneVideo);
 
         var handlers = store.SceneObject.Components.OfType<GoldStore.GetReward>().ToList();
@@ -145,13 +139,13 @@ public class CoinDialogTests
     {
         using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, 40));
         var coinLabel = game.Host.Require<UI>().coinText!;
-        Tap(game, OpenInLevel);
+        Tap(game, UiPaths.LevelFreeCoins);
 
         WatchVideos(game, 1);
         Assert.Equal((140, "  40"), (PlayerSetting.Coins, coinLabel.Text));
 
-        Tap(game, Close);
-        Assert.Equal((false, "  140"), (Shown(game, Dialog), coinLabel.Text));
+        Tap(game, UiPaths.CoinDialogClose);
+        Assert.Equal((false, "  140"), (Shown(game, UiPaths.CoinDialog), coinLabel.Text));
     }
 
     [Fact]
@@ -159,7 +153,7 @@ public class CoinDialogTests
     {
         using var game = TestGame.InLevel();
         var level = game.Host.Require<Level>();
-        Tap(game, OpenInLevel);
+        Tap(game, UiPaths.LevelFreeCoins);
         Assert.True(level.isDialogOpen);
 
         game.Host.TapPlayfield();
@@ -167,7 +161,7 @@ public class CoinDialogTests
         Assert.False(level.isHitting, "a tap behind the open dialog started a strike");
         Assert.True(level.powerBar!.isOccilating);
 
-        Tap(game, Close);
+        Tap(game, UiPaths.CoinDialogClose);
         game.Host.TapPlayfield();
         game.Host.RunFrames(2);
         Assert.True(level.isHitting, "a tap after the dialog closed started no strike");

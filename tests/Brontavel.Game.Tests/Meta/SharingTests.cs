@@ -26,20 +26,20 @@ public class SharingTests
         var host = game.Host;
         host.Step();
 
-        host.Press(StartScreenBuilder.SharePath);
+        host.Press(UiPaths.Share);
         if (sheetTakesFocus)
         {
             host.Focus(false);
         }
 
         host.RunFor(10);
-        host.Press(StartScreenBuilder.SharePath);
+        host.Press(UiPaths.Share);
         host.Step();
         Assert.True(Shares(host).Count == sharesFromTwoTaps, $"{focus}: two taps made {Shares(host).Count} shares");
 
         host.Focus(true);
         host.Step();
-        host.Press(StartScreenBuilder.SharePath);
+        host.Press(UiPaths.Share);
         host.Step();
         Assert.True(Shares(host).Count == sharesFromTwoTaps + 1, $"{focus}: a tap after focus came back made no share");
     }
@@ -50,7 +50,7 @@ public class SharingTests
         using var game = OnStartScreen();
         game.Host.Step();
 
-        game.Host.Press(StartScreenBuilder.SharePath);
+        game.Host.Press(UiPaths.Share);
         game.Host.Step();
 
         Assert.Equal(new ShareMessage("text/plain", "Brontavel\n", Text, "Share your high score"), Assert.Single(Shares(game.Host)));
@@ -64,7 +64,7 @@ public class SharingTests
         var host = game.Host;
         host.Step();
 
-        host.Press(StartScreenBuilder.SharePath);
+        host.Press(UiPaths.Share);
         host.Step();
         Assert.Equal([Text], clipboard);
 
@@ -80,7 +80,7 @@ public class SharingTests
         using var game = OnStartScreen(clipboard: _ => { });
         var host = game.Host;
         host.Step();
-        host.Press(StartScreenBuilder.SharePath);
+        host.Press(UiPaths.Share);
         host.Step();
 
         host.RunFor(ShareNotice.ShownSeconds - 0.1f);

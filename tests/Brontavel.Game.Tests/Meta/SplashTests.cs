@@ -17,10 +17,10 @@ public class SplashTests
     {
         using var game = TestGame.Start(store => store.SetInt(PlayerSetting.KEY_LEVEL, level), host: options => options with { LaunchScene = GameSceneIndex.StartScreen });
         var host = game.Host;
-        Assert.Equal("LEVEL " + level, host.Find<UiText>(StartScreenBuilder.LevelPath).Text);
+        Assert.Equal("LEVEL " + level, host.Find<UiText>(UiPaths.LevelBadge).Text);
 
         host.Step();
-        host.Press(StartScreenBuilder.PlayPath);
+        host.Press(UiPaths.Play);
         host.Step();
         Assert.Equal(scene, host.Scene.BuildIndex);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Audio;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
 
@@ -24,17 +25,17 @@ public class HudTests
         hud.ReduceHealth(30);
         Assert.Equal("-30", damage.Text);
         game.Host.RunFor(0.35f);
-        Assert.InRange(damage.Color.A, 0.4f, 0.6f);
-        Assert.True(Vector2.Distance(damage.Rect.AnchoredPosition, new Vector2(15, -25)) < Vector2.Distance(rest, new Vector2(15, -25)));
+        Assert.True(damage.Color.A is >= 0.4f and <= 0.6f, $"halfway the damage is at alpha {damage.Color.A}");
+        Assert.True(Vector2.Distance(damage.Rect.AnchoredPosition, new Vector2(15, -25)) < Vector2.Distance(rest, new Vector2(15, -25)), $"the damage stands at {damage.Rect.AnchoredPosition}, no nearer its end");
         Assert.Equal("145", hud.healthText!.Text);
 
         game.Host.RunFor(0.85f);
-        Assert.InRange(int.Parse(hud.healthText.Text, System.Globalization.CultureInfo.InvariantCulture), 116, 144);
+        Assert.True(int.Parse(hud.healthText.Text, System.Globalization.CultureInfo.InvariantCulture) is >= 116 and <= 144, $"mid-count the health reads {hud.healthText.Text}");
         Assert.Equal(1f, hud.healthBar!.FillAmount);
 
         game.Host.RunFor(0.6f);
         Assert.Equal(("115", "", rest, 115), (hud.healthText.Text, damage.Text, damage.Rect.AnchoredPosition, hud.currentHealthValue));
-        Assert.True(game.Host.Captured.Contains("Ui.ReduceHealtCoroutine: currentHealthValue: 115"));
+        Assert.True(game.Host.Captured.Contains("Ui.ReduceHealtCoroutine: currentHealthValue: 115"), "the count's end is not logged");
     }
 
     [Fact]
@@ -169,13 +170,13 @@ public class HudTests
     {
         using var game = TestGame.InLevel();
         var hud = Hud(game);
-        game.Host.Press("Canvas/SettingsButton");
+        game.Host.Press(UiPaths.SettingsButton);
         game.Host.Step();
         Assert.True(hud.settingPanel!.ActiveSelf);
 
-        game.Host.Press("Canvas/Settings/Sound");
+        game.Host.Press(UiPaths.SettingsSound);
         game.Host.Step();
-        game.Host.Press("Canvas/Settings/Vibration");
+        game.Host.Press(UiPaths.SettingsVibration);
         game.Host.Step();
 
         Assert.Equal((0f, 0, 0), (game.Host.Runtime.Audio.ListenerVolume, game.Host.Store.GetInt(Setting.KEY_SOUND, -1), game.Host.Store.GetInt(Setting.KEY_VIBRATION, -1)));
@@ -184,9 +185,9 @@ public class HudTests
         game.Host.Require<Level>().OnDiscHit(false, 5, 16, null);
         Assert.Equal(0, game.Host.Runtime.Device.VibrationCount);
 
-        game.Host.Press("Canvas/Settings/Sound");
+        game.Host.Press(UiPaths.SettingsSound);
         game.Host.Step();
-        game.Host.Press("Canvas/Settings/Close");
+        game.Host.Press(UiPaths.SettingsClose);
         game.Host.Step();
         Assert.Equal((1f, false), (game.Host.Runtime.Audio.ListenerVolume, hud.settingPanel.ActiveSelf));
         Assert.Same(hud.soundOnSprite, hud.soundButton.GetComponent<Engine.UI.UiImage>()!.Sprite);
@@ -199,14 +200,14 @@ public class HudTests
         var hud = Hud(game);
         var audio = game.Host.Runtime.Audio;
         Assert.Equal("VOLUME 100%", hud.volumeText!.Text);
-        game.Host.Press("Canvas/SettingsButton");
+        game.Host.Press(UiPaths.SettingsButton);
         game.Host.Step();
 
-        game.Host.Press("Canvas/Settings/Music");
+        game.Host.Press(UiPaths.SettingsMusic);
         game.Host.Step();
         for (var i = 0; i < 3; i++)
         {
-            game.Host.Press("Canvas/Settings/VolumeDown");
+            game.Host.Press(UiPaths.VolumeDown);
             game.Host.Step();
         }
 
@@ -217,7 +218,7 @@ public class HudTests
         // Music off leaves the rest of the sound as it was.
         Assert.Equal((0f, 1f), (audio.VolumeOf(game.Host.Require<Soundtrack>().music!), audio.VolumeOf(hud.audience!.goodHit!)));
 
-        game.Host.Press("Canvas/Settings/Music");
+        game.Host.Press(UiPaths.SettingsMusic);
         game.Host.Step();
         Assert.Equal((1f, 1), (audio.MusicVolume, game.Host.Store.GetInt(AudioMix.KEY_MUSIC, -1)));
         Assert.Same(hud.musicOnSprite, hud.musicButton.GetComponent<Engine.UI.UiImage>()!.Sprite);
@@ -246,10 +247,10 @@ public class HudTests
     public void TheVolumeMovesInTenthsAndStopsAtItsEnds(float saved, int presses, float expected, string shown)
     {
         using var game = TestGame.InLevel(store => store.SetFloat(AudioMix.KEY_VOLUME, saved));
-        game.Host.Press("Canvas/SettingsButton");
+        game.Host.Press(UiPaths.SettingsButton);
         game.Host.Step();
 
-        game.Host.Press(presses > 0 ? "Canvas/Settings/VolumeUp" : "Canvas/Settings/VolumeDown");
+        game.Host.Press(presses > 0 ? UiPaths.VolumeUp : UiPaths.VolumeDown);
         game.Host.Step();
 
         Assert.Equal(expected, game.Host.Runtime.Audio.MasterVolume, 5);
@@ -269,7 +270,7 @@ public class HudTests
         game.Host.Step();
         Assert.True(level.powerBar!.isOccilating);
 
-        game.Host.Press("Canvas/ExitDialog/Stay");
+        game.Host.Press(UiPaths.ExitStay);
         game.Host.Step();
         Assert.False(Hud(game).exitDialog!.ActiveSelf || level.isDialogOpen);
         game.Host.TapPlayfield();
@@ -278,7 +279,7 @@ public class HudTests
 
         game.Host.Back();
         game.Host.Step();
-        game.Host.Press("Canvas/ExitDialog/Quit");
+        game.Host.Press(UiPaths.ExitQuit);
         game.Host.Step();
         Assert.True(game.Host.QuitRequested);
     }
@@ -289,10 +290,10 @@ public class HudTests
         using var game = TestGame.InLevel();
         var level = game.Host.Require<Level>();
 
-        game.Host.Press("Canvas/InfoButton");
+        game.Host.Press(UiPaths.InfoButton);
         game.Host.Step();
         Assert.True(level.isDialogOpen && Hud(game).infoPanel!.ActiveSelf);
-        game.Host.Press("Canvas/Info/Close");
+        game.Host.Press(UiPaths.InfoClose);
         game.Host.Step();
         Assert.False(level.isDialogOpen);
 

@@ -49,7 +49,7 @@ public class KeyboardAndPadTests
 
         PressKeys(game.Host, keys);
 
-        Assert.Equal("Canvas/Settings/" + focused, PathOf(game.Host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.Settings + "/" + focused, PathOf(game.Host.Runtime.Focus.Focused));
     }
 
     [Fact]
@@ -60,22 +60,22 @@ public class KeyboardAndPadTests
         var focus = host.Runtime.Focus;
 
         PressKeys(host, "Tab Tab");
-        Assert.Equal("Canvas/SettingsButton", PathOf(focus.Focused));
+        Assert.Equal(UiPaths.SettingsButton, PathOf(focus.Focused));
         PressKeys(host, "Enter");
-        Assert.True(host.Find("Canvas/Settings").ActiveSelf);
-        Assert.Equal("Canvas/Settings/Sound", PathOf(focus.Focused));
+        Assert.True(host.Find(UiPaths.Settings).ActiveSelf);
+        Assert.Equal(UiPaths.SettingsSound, PathOf(focus.Focused));
 
         PressKeys(host, "Enter");
         Assert.False(Setting.Sound);
         Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
 
         PressKeys(host, "BackTab Enter");
-        Assert.False(host.Find("Canvas/Settings").ActiveSelf);
-        Assert.Equal("Canvas/SettingsButton", PathOf(focus.Focused));
+        Assert.False(host.Find(UiPaths.Settings).ActiveSelf);
+        Assert.Equal(UiPaths.SettingsButton, PathOf(focus.Focused));
 
         PressKeys(host, "Space");
         Assert.True(host.Require<Level>().isHitting);
-        Assert.False(host.Find("Canvas/Settings").ActiveSelf);
+        Assert.False(host.Find(UiPaths.Settings).ActiveSelf);
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class KeyboardAndPadTests
         var host = game.Host;
         if (pointerOnAButton)
         {
-            host.Runtime.Input.MovePointer(host.CentreOf("Canvas/CharacterButton"));
+            host.Runtime.Input.MovePointer(host.CentreOf(UiPaths.CharacterButton));
             host.Step();
         }
 
@@ -113,14 +113,14 @@ public class KeyboardAndPadTests
 
         PressKeys(host, back);
         Assert.Null(host.Runtime.Focus.Focused);
-        Assert.False(host.Find("Canvas/ExitDialog").ActiveSelf);
+        Assert.False(host.Find(UiPaths.ExitDialog).ActiveSelf);
 
         PressKeys(host, back);
-        Assert.True(host.Find("Canvas/ExitDialog").ActiveSelf);
-        Assert.Equal("Canvas/ExitDialog/Stay", PathOf(host.Runtime.Focus.Focused));
+        Assert.True(host.Find(UiPaths.ExitDialog).ActiveSelf);
+        Assert.Equal(UiPaths.ExitStay, PathOf(host.Runtime.Focus.Focused));
 
         PressKeys(host, "Enter");
-        Assert.False(host.Find("Canvas/ExitDialog").ActiveSelf);
+        Assert.False(host.Find(UiPaths.ExitDialog).ActiveSelf);
         Assert.False(host.QuitRequested);
     }
 
@@ -133,20 +133,20 @@ public class KeyboardAndPadTests
         using var game = TestGame.Start(host: options => notchedScreen ? options with { SafeArea = new ScreenRect(0, 30, 540, 890) } : options);
         var host = game.Host;
         host.RunFrames(3);
-        host.Press("Canvas/SettingsButton");
+        host.Press(UiPaths.SettingsButton);
         host.RunFrames(2);
         Assert.False(host.Runtime.Focus.IsRingShown);
         Assert.False(host.Scene.Find("Focus Ring") is { ActiveSelf: true });
 
         PressKeys(host, "Down");
         var ring = host.Find<UiRect>("Focus Ring/Ring").RectIn(host.Runtime.Screen);
-        var sound = host.Find<UiRect>("Canvas/Settings/Sound").RectIn(host.Runtime.Screen);
+        var sound = host.Find<UiRect>(UiPaths.SettingsSound).RectIn(host.Runtime.Screen);
         Assert.True(host.Runtime.Focus.IsRingShown);
         // Snug round the button on every side, in canvas units.
         Assert.All([sound.X - ring.X, sound.Y - ring.Y, ring.XMax - sound.XMax, ring.YMax - sound.YMax], gap => Assert.InRange(gap, 10f, 30f));
         Assert.Equal("Focus Ring", host.Scene.Roots[^1].Name);
 
-        var titleOfPanel = host.CentreOf("Canvas/Settings/Title");
+        var titleOfPanel = host.CentreOf(UiPaths.Settings + "/Title");
         if (pressRatherThanMove)
         {
             host.Tap(titleOfPanel);
@@ -172,12 +172,12 @@ public class KeyboardAndPadTests
         Level.discList.Clear();
         level.OnDiscHeadFall();
         host.RunFor(2.1f);
-        Assert.True(host.Find("Canvas/LevelComplete/Won").ActiveInHierarchy);
-        Assert.Equal("Canvas/LevelComplete/DoubleCoins", PathOf(host.Runtime.Focus.Focused));
+        Assert.True(host.Find(UiPaths.LevelComplete + "/Won").ActiveInHierarchy);
+        Assert.Equal(UiPaths.LevelComplete + "/DoubleCoins", PathOf(host.Runtime.Focus.Focused));
         Assert.True(host.Runtime.Focus.IsRingShown);
 
         host.RunFor(2.6f);
-        Assert.Equal("Canvas/LevelComplete/Continue", PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.Continue, PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "Enter");
         host.RunFrames(3);
 
@@ -193,7 +193,7 @@ public class KeyboardAndPadTests
         var host = game.Host;
         var focus = host.Runtime.Focus;
         PressKeys(host, "Tab Enter");
-        Assert.Equal("Canvas/CoinStore/Dialog/Panel/Watch", PathOf(focus.Focused));
+        Assert.Equal(UiPaths.CoinDialogWatch, PathOf(focus.Focused));
 
         PressKeys(host, "Enter");
         host.RunFor(1);
@@ -203,11 +203,11 @@ public class KeyboardAndPadTests
         host.RunFor(7);
         Assert.Null(host.Scene.Find(VideoOverlay.RootName));
         Assert.Equal(CoinDialog<GoldStore>.RewardCoins, PlayerSetting.Coins);
-        Assert.Equal("Canvas/CoinStore/Dialog/Panel/Watch", PathOf(focus.Focused));
+        Assert.Equal(UiPaths.CoinDialogWatch, PathOf(focus.Focused));
 
         PressKeys(host, "Down Enter");
-        Assert.False(host.Find("Canvas/CoinStore/Dialog").ActiveSelf);
-        Assert.Equal("Canvas/SafeArea/HUD/Coins/FreeCoins", PathOf(focus.Focused));
+        Assert.False(host.Find(UiPaths.CoinDialog).ActiveSelf);
+        Assert.Equal(UiPaths.LevelFreeCoins, PathOf(focus.Focused));
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public class KeyboardAndPadTests
         host.Step();
 
         PressKeys(host, "Enter");
-        Assert.Equal(StartScreenBuilder.PlayPath, PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.Play, PathOf(host.Runtime.Focus.Focused));
         Assert.Equal(GameSceneIndex.StartScreen, host.Scene.BuildIndex);
 
         PressKeys(host, "Enter");
@@ -231,20 +231,20 @@ public class KeyboardAndPadTests
         using var game = TestGame.InLevel();
         var host = game.Host;
         PressKeys(host, "Tab Tab Tab");
-        Assert.Equal("Canvas/CharacterButton", PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.CharacterButton, PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "PadA");
         host.Step();
         Assert.Equal(GameSceneIndex.CharacterScreen, host.Scene.BuildIndex);
         var claim = host.Require<CharacterClaim>();
-        Assert.Equal("Canvas/SafeArea/Select", PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.SelectCharacter, PathOf(host.Runtime.Focus.Focused));
 
         PressKeys(host, "PadRight");
-        Assert.Equal("Canvas/SafeArea/Next", PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.NextCharacter, PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "PadA");
         Assert.Equal(1, claim.CurrentCharacterIndex);
 
         PressKeys(host, "PadDown PadDown");
-        Assert.Equal("Canvas/SafeArea/Continue", PathOf(host.Runtime.Focus.Focused));
+        Assert.Equal(UiPaths.LeaveCharacters, PathOf(host.Runtime.Focus.Focused));
         PressKeys(host, "PadA");
         host.Step();
         Assert.Equal(0, host.Scene.BuildIndex);

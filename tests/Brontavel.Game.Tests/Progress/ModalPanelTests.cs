@@ -3,6 +3,7 @@ using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Progress;
@@ -10,18 +11,18 @@ namespace Brontavel.Game.Tests.Progress;
 /// <summary>An open panel owns every press: what stands behind it, upgrade buttons and playfield alike, stays as it was.</summary>
 public class ModalPanelTests
 {
-    private const string WatchForPower = "Canvas/Upgrades/Power/Watch";
+    private const string WatchForPower = UiPaths.WatchForPower;
 
     private static readonly Dictionary<string, Action<TestGame>> Openers = new()
     {
         ["settings"] = game => game.Host.Require<UI>().ShowSettings(),
         ["information"] = game => game.Host.Require<UI>().InfoPanel(),
         ["exit dialog"] = game => game.Host.Back(),
-        ["coin dialog"] = game => game.Host.Press("Canvas/SafeArea/HUD/Coins/FreeCoins"),
+        ["coin dialog"] = game => game.Host.Press(UiPaths.LevelFreeCoins),
         ["lost panel"] = game => game.Host.Require<UI>().ShowLevelComplete(false, 43, 1, 20),
     };
 
-    private static readonly string[] Targets = [WatchForPower, "Canvas/Upgrades/Health/Watch", "Canvas/SettingsButton", "Canvas/CharacterButton", "playfield"];
+    private static readonly string[] Targets = [WatchForPower, UiPaths.WatchForHealth, UiPaths.SettingsButton, UiPaths.CharacterButton, "playfield"];
 
     public static TheoryData<string, string> PanelsAndTargets()
     {
@@ -63,7 +64,7 @@ public class ModalPanelTests
         Assert.Null(host.Scene.Find(VideoOverlay.RootName));
         Assert.False(level.rewardAd!.statusLabel!.ActiveSelf, "a video started loading");
         Assert.False(level.isHitting, "a strike started");
-        Assert.Equal(panel == "settings", host.Find("Canvas/Settings").ActiveSelf);
+        Assert.Equal(panel == "settings", host.Find(UiPaths.Settings).ActiveSelf);
         Assert.Same(scene, host.Scene);
     }
 
@@ -72,17 +73,17 @@ public class ModalPanelTests
     {
         using var game = TestGame.InLevel();
         var host = game.Host;
-        host.Press("Canvas/SettingsButton");
+        host.Press(UiPaths.SettingsButton);
         host.Step();
-        Assert.True(host.Find("Canvas/Settings").ActiveSelf);
+        Assert.True(host.Find(UiPaths.Settings).ActiveSelf);
 
-        host.Press("Canvas/Settings/Sound");
+        host.Press(UiPaths.SettingsSound);
         host.Step();
         Assert.False(Setting.Sound);
 
-        host.Press("Canvas/Settings/Close");
+        host.Press(UiPaths.SettingsClose);
         host.Step();
-        Assert.False(host.Find("Canvas/Settings").ActiveSelf);
+        Assert.False(host.Find(UiPaths.Settings).ActiveSelf);
 
         host.Tap(ClearOfPanels(host));
         host.Step();

@@ -1,23 +1,19 @@
 using Brontavel.Engine.Audio;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Particles;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
+using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
 namespace Brontavel.Game.Tests.Progress;
 
 public class UpgradesTests
 {
-    private const string BuyPower = "Canvas/Upgrades/Power/Buy";
-    private const string WatchPower = "Canvas/Upgrades/Power/Watch";
-    private const string BuyHealth = "Canvas/Upgrades/Health/Buy";
-    private const string WatchHealth = "Canvas/Upgrades/Health/Watch";
-
     private static readonly AudioClip Zap = new("zap", new float[44100], 44100);
 
     /// <summary>Passes every upgrade on to the level, noting the order they came in.</summary>
@@ -68,7 +64,7 @@ public class UpgradesTests
         Assert.Equal([powerPrice, powerGain, powerGain, healthPrice, healthGain, healthGain], Labels(upgrades));
         Assert.Equal(
             (canBuyPower, !canBuyPower, canBuyHealth, !canBuyHealth),
-            (Shown(game, BuyPower), Shown(game, WatchPower), Shown(game, BuyHealth), Shown(game, WatchHealth)));
+            (Shown(game, UiPaths.BuyPower), Shown(game, UiPaths.WatchForPower), Shown(game, UiPaths.BuyHealth), Shown(game, UiPaths.WatchForHealth)));
         Assert.False(Lit(upgrades.powerLightning) || Lit(upgrades.healthLightning));
     }
 
@@ -77,8 +73,8 @@ public class UpgradesTests
 
     public static TheoryData<string, Parts, int, int, string, string[]> Purchases => new()
     {
-        { BuyPower, (u, hud) => (u.powerLightning, u.powerUpgradeSound, hud.powerText), 45, 145, "45", ["100", "Power(11)", "Power(11)", "50", "Health(26)", "Health(26)"] },
-        { BuyHealth, (u, hud) => (u.healthLightning, u.healthUpgradeSound, hud.healthText), 35, 171, "171", ["50", "Power(10)", "Power(10)", "100", "Health(27)", "Health(27)"] },
+        { UiPaths.BuyPower, (u, hud) => (u.powerLightning, u.powerUpgradeSound, hud.powerText), 45, 145, "45", ["100", "Power(11)", "Power(11)", "50", "Health(26)", "Health(26)"] },
+        { UiPaths.BuyHealth, (u, hud) => (u.healthLightning, u.healthUpgradeSound, hud.healthText), 35, 171, "171", ["50", "Power(10)", "Power(10)", "100", "Health(27)", "Health(27)"] },
     };
 
     [Theory]
@@ -97,15 +93,15 @@ public class UpgradesTests
 
         Assert.Equal((10, power, health), (PlayerSetting.Coins, PlayerSetting.Power, PlayerSetting.Health));
         Assert.Equal(labels, Labels(upgrades));
-        Assert.Equal((false, true, false, true), (Shown(game, BuyPower), Shown(game, WatchPower), Shown(game, BuyHealth), Shown(game, WatchHealth)));
+        Assert.Equal((false, true, false, true), (Shown(game, UiPaths.BuyPower), Shown(game, UiPaths.WatchForPower), Shown(game, UiPaths.BuyHealth), Shown(game, UiPaths.WatchForHealth)));
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
         Assert.Equal((shown, "  10"), (hudLabel!.Text, level.ui!.coinText!.Text));
         Assert.Equal(Numbers.Text(power), level.powerBar.mid!.Text);
-        Assert.True(Lit(lightning) && sound.IsPlaying);
-        Assert.True(level.ui.isUpgradesVisible && !level.isHitting);
+        Assert.True(Lit(lightning) && sound.IsPlaying, $"lightning {Lit(lightning)}, sound {sound.IsPlaying}");
+        Assert.True(level.ui.isUpgradesVisible && !level.isHitting, "buying closed the panel or started a strike");
 
         game.Host.RunFor(1.05f);
-        Assert.False(Lit(lightning));
+        Assert.False(Lit(lightning), "the lightning outlasts its second");
     }
 
     [Fact]
@@ -114,7 +110,7 @@ public class UpgradesTests
         using var game = WithCoins(60);
         var bar = game.Host.Require<Level>().powerBar!;
 
-        game.Host.Press(BuyPower);
+        game.Host.Press(UiPaths.BuyPower);
         game.Host.Step();
 
         Assert.Equal(["7", "27", "45", "27", "7", "45"], new[] { bar.low, bar.lowMid, bar.mid, bar.midLast, bar.last, bar.textPowerValue }.Select(l => l!.Text));
@@ -137,7 +133,7 @@ public class UpgradesTests
         game.Host.Step();
 
         Assert.Equal(heard, calls.Calls);
-        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess);
+        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess, "a reward waits after it was handed out");
         Assert.Equal((0, power, health), (PlayerSetting.Coins, PlayerSetting.Power, PlayerSetting.Health));
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
         Assert.Equal(Numbers.Text(health), level.ui!.healthText!.Text);
@@ -150,7 +146,7 @@ public class UpgradesTests
 
         // The prices wait for the next level to catch up; only the used offer goes.
         Assert.Equal(["50", "Power(10)", "Power(10)", "50", "Health(26)", "Health(26)"], Labels(upgrades));
-        Assert.Equal((false, !powerReward, false, !healthReward), (Shown(game, BuyPower), Shown(game, WatchPower), Shown(game, BuyHealth), Shown(game, WatchHealth)));
+        Assert.Equal((false, !powerReward, false, !healthReward), (Shown(game, UiPaths.BuyPower), Shown(game, UiPaths.WatchForPower), Shown(game, UiPaths.BuyHealth), Shown(game, UiPaths.WatchForHealth)));
         Assert.Equal((powerReward, healthReward), (Lit(upgrades.powerLightning), Lit(upgrades.healthLightning)));
     }
 
@@ -174,7 +170,7 @@ public class UpgradesTests
         var next = game.Host.Require<Level>();
         Assert.NotSame(level, next);
         Assert.Equal((false, 171, 171, "171"), (Upgrades.healthRewardSuccess, PlayerSetting.Health, next.player!.health, next.ui!.healthText!.Text));
-        Assert.False(Shown(game, WatchHealth));
+        Assert.False(Shown(game, UiPaths.WatchForHealth));
     }
 
     [Theory]
@@ -185,14 +181,14 @@ public class UpgradesTests
     {
         using var game = WithCoins(200);
         var upgrades = game.Host.Require<Upgrades>();
-        game.Host.Press(BuyPower);
+        game.Host.Press(UiPaths.BuyPower);
         game.Host.Step();
         game.Host.RunFor(0.5f);
 
-        game.Host.Press(BuyPower);
+        game.Host.Press(UiPaths.BuyPower);
         game.Host.Step();
         Assert.Equal((50, true), (PlayerSetting.Coins, Lit(upgrades.powerLightning)));
-        game.Host.RunFor(secondsAfterFirst - 0.5f - GameHost.FixedStep);
+        game.Host.RunFor(secondsAfterFirst - 0.5f - GameClock.FixedStep);
 
         Assert.Equal(lit, Lit(upgrades.powerLightning));
     }
@@ -205,7 +201,7 @@ public class UpgradesTests
         var ad = game.Host.Require<RewardedVideoAdScene>();
         var handlers = new List<RewardVideoCallBack>();
 
-        foreach (var (button, kind) in new[] { (WatchPower, typeof(Upgrades.RewardPower)), (WatchHealth, typeof(Upgrades.RewardHealth)), (WatchPower, typeof(Upgrades.RewardPower)) })
+        foreach (var (button, kind) in new[] { (UiPaths.WatchForPower, typeof(Upgrades.RewardPower)), (UiPaths.WatchForHealth, typeof(Upgrades.RewardHealth)), (UiPaths.WatchForPower, typeof(Upgrades.RewardPower)) })
         {
             game.Host.Press(button);
             game.Host.Step();
@@ -220,7 +216,7 @@ public class UpgradesTests
         Assert.False(game.Host.Captured.Contains("failed"));
         handlers[1].onRewardFailed();
         Assert.True(game.Host.Captured.Contains("failed"));
-        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess);
+        Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess, "a reward waits after it was handed out");
 
         handlers[2].onRewardSuccess();
         handlers[1].onRewardSuccess();
@@ -228,10 +224,10 @@ public class UpgradesTests
     }
 
     [Theory]
-    [InlineData(WatchPower, AdBehaviour.Fill, 45, 145, false)]
-    [InlineData(WatchHealth, AdBehaviour.Fill, 35, 171, false)]
-    [InlineData(WatchPower, AdBehaviour.NoFill, 35, 145, false)]
-    [InlineData(WatchHealth, AdBehaviour.NoFill, 35, 145, true)]
+    [InlineData(UiPaths.WatchForPower, AdBehaviour.Fill, 45, 145, false)]
+    [InlineData(UiPaths.WatchForHealth, AdBehaviour.Fill, 35, 171, false)]
+    [InlineData(UiPaths.WatchForPower, AdBehaviour.NoFill, 35, 145, false)]
+    [InlineData(UiPaths.WatchForHealth, AdBehaviour.NoFill, 35, 145, true)]
     public void AVideoWatchedToItsEndUpgradesAndAMissingOneOnlyNotesItForHealth(string button, AdBehaviour ads, int power, int health, bool noted)
     {
         using var game = TestGame.InLevel(ads: ads);

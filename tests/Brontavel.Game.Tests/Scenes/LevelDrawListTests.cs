@@ -1,6 +1,6 @@
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
-using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
@@ -68,7 +68,7 @@ public class LevelDrawListTests
         var heightBefore = above.discProp!.Transform.Position.Y;
 
         Stack.Strike(game, struck.Power);
-        for (var t = 0f; t < 1f; t += GameHost.FixedStep)
+        for (var t = 0f; t < 1f; t += GameClock.FixedStep)
         {
             game.Host.Step();
             var list = Gather(game);

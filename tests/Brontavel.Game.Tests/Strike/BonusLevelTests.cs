@@ -14,24 +14,24 @@ public class BonusLevelTests
         var bonus = game.Host.Require<BonusLevel>();
         var level = game.Host.Require<Level>();
         Assert.Equal((3, true, 108), (game.Host.Scene.BuildIndex, level.isBonusLevel, bonus.artifact!.power));
-        Assert.True(game.Host.Captured.Contains("108"));
+        Assert.True(game.Host.Captured.Contains("108"), "the artifact's power is not logged");
 
         bonus.artifact.Hit(35);
         var reading = bonus.desiredNumber;
         var factor = (int)(reading / 35);
-        Assert.InRange(factor, 10, 14);
+        Assert.True(factor is >= 10 and <= 14, $"the reading is {factor} times the strike");
         Assert.Equal(35 * factor / 2, PlayerSetting.Bonus);
         Assert.Equal(73, bonus.artifact.power);
 
         game.Host.RunFor(0.25f);
-        Assert.InRange(bonus.currentNumber, reading * 0.4f, reading * 0.6f);
+        Assert.True(bonus.currentNumber >= reading * 0.4f && bonus.currentNumber <= reading * 0.6f, $"halfway through the count {bonus.currentNumber} of {reading} shows");
         game.Host.RunFor(0.3f);
         Assert.Equal(reading, bonus.currentNumber);
         Assert.Equal(((int)reading).ToString(System.Globalization.CultureInfo.InvariantCulture), bonus.powerReadingText!.Text);
-        Assert.False(level.IsCompleted);
+        Assert.False(level.IsCompleted, "the level is won before the count has shown");
 
         game.Host.RunFor(0.5f);
-        Assert.True(level.IsCompleted);
+        Assert.True(level.IsCompleted, "the level is not won half a second after the count");
         game.Host.RunFor(2.05f);
         Assert.Equal((5, 35 * factor / 2, true, 1.0f), (PlayerSetting.Level, PlayerSetting.Coins, PlayerSetting.IsSpecialHammerUnlocked, PlayerSetting.Speed));
     }

@@ -56,9 +56,9 @@ public class DiscTests
         Assert.Equal([(true, 40, 30)], blows.Hits);
         Assert.Equal((-10, "0"), (disc.Power, disc.powerLabel!.Text));
         Assert.True(disc.SceneObject.IsDestroyed, "the disc should have been shot out of the stack and off the floor");
-        Assert.All(above.Zip(heights), pair => Assert.InRange(pair.Second - pair.First.Position.Y, StackTemplates.DiscHeight - 0.08f, StackTemplates.DiscHeight + 0.08f));
+        Assert.All(above.Zip(heights), pair => Assert.True(MathF.Abs(pair.Second - pair.First.Position.Y - StackTemplates.DiscHeight) <= 0.08f, $"a disc dropped {pair.Second - pair.First.Position.Y} instead of one disc's height"));
         Assert.All(above, t => Assert.True(t.Up.Y > 0.99f && new Vector2(t.Position.X, t.Position.Z).Length() < 0.6f, $"a disc was thrown to {t.Position}"));
-        Assert.False(game.Host.Require<Level>().IsCompleted);
+        Assert.False(game.Host.Require<Level>().IsCompleted, "one knock-out decided the level");
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class DiscTests
         disc.Hit(4);
         Assert.Equal((5, 3, "5"), (disc.Power, disc.hitCount, disc.powerLabel.Text));
         Assert.Equal(100, disc.discProp!.RequireComponent<RigidBody>().Mass);
-        Assert.True(game.Host.Captured.Contains("Trembling"));
+        Assert.True(game.Host.Captured.Contains("Trembling"), "the third weak blow did not tremble");
         Assert.Equal([(false, 20, 30), (false, 5, 30), (false, 4, 30)], blows.Hits);
     }
 

@@ -45,18 +45,33 @@ public class EffectsTests
     }
 
     [Fact]
-    public void AFlashPulsesInThePlaneAndAShakeSwingsAboutTheOrigin()
+    public void AFlashPulsesInThePlane()
     {
         using var game = TestGame.InLevel();
         var flash = game.Host.Scene.CreateObject("Pulse").AddComponent(new Flash { speed = 0 });
-        var shake = game.Host.Scene.CreateObject("Shaker").AddComponent(new Shake());
-        shake.Transform.Position = new Vector3(5, 5, 5);
 
         game.Host.RunFor(1);
 
         Assert.Equal(new Vector3(0.95f, 0.95f, 0), flash.Transform.LocalScale);
-        var a = MathF.Sin(game.Host.Runtime.Clock.Now);
-        Assert.Equal(new Vector3(a, a, a), shake.Transform.Position);
+    }
+
+    [Fact]
+    public void AShakeSwingsAlongTheDiagonalAboutTheOriginBothWaysWithinItsAmount()
+    {
+        using var game = TestGame.InLevel();
+        var shake = game.Host.Scene.CreateObject("Shaker").AddComponent(new Shake { speed = 4, amount = 0.5f });
+        shake.Transform.Position = new Vector3(5, 5, 5);
+        var swing = new List<Vector3>();
+
+        // Two seconds at speed 4 is more than one whole swing.
+        game.Host.RunUntil(() =>
+        {
+            swing.Add(shake.Transform.Position);
+            return false;
+        }, 2);
+
+        Assert.All(swing.Skip(1), p => Assert.True(p.X == p.Y && p.Y == p.Z && MathF.Abs(p.X) <= 0.5f, $"the shake stood at {p}"));
+        Assert.True(swing.Max(p => p.X) > 0.45f && swing.Min(p => p.X) < -0.45f, $"the shake swung only from {swing.Min(p => p.X)} to {swing.Max(p => p.X)}");
     }
 
     [Fact]

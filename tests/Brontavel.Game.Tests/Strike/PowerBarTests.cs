@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brontavel.Game.Common;
-using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
@@ -85,6 +84,5 @@ public class PowerBarTests
         bar.powerBarCallback = null;
         bar.StopOccilating();
         Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Warning), "PowerBar Callback is not set");
-        Assert.NotNull(game.Host.Require<Level>());
     }
 }

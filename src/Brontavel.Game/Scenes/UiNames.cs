@@ -1,0 +1,49 @@
+namespace Brontavel.Game.Scenes;
+
+/// <summary>The names the scene builders give the UI objects that input finds by path; <see cref="UiPaths"/> joins them.</summary>
+public static class UiNames
+{
+    public const string Canvas = "Canvas";
+    public const string SafeArea = "SafeArea";
+    public const string Hud = "HUD";
+    public const string Health = "Health";
+    public const string Power = "Power";
+    public const string Coins = "Coins";
+    public const string FreeCoins = "FreeCoins";
+    public const string CharacterButton = "CharacterButton";
+    public const string GodHammerOffer = "GodHammerOffer";
+    public const string LevelComplete = "LevelComplete";
+    public const string Continue = "Continue";
+    public const string Retry = "Retry";
+    public const string Upgrades = "Upgrades";
+    public const string Buy = "Buy";
+    public const string Watch = "Watch";
+    public const string SettingsButton = "SettingsButton";
+    public const string Settings = "Settings";
+    public const string Sound = "Sound";
+    public const string Music = "Music";
+    public const string Vibration = "Vibration";
+    public const string VolumeDown = "VolumeDown";
+    public const string VolumeUp = "VolumeUp";
+    public const string Close = "Close";
+    public const string InfoButton = "InfoButton";
+    public const string Info = "Info";
+    public const string ExitDialog = "ExitDialog";
+    public const string Stay = "Stay";
+    public const string Quit = "Quit";
+    public const string CoinStore = "CoinStore";
+    public const string Dialog = "Dialog";
+    public const string Panel = "Panel";
+    public const string Offer = "Offer";
+    public const string Status = "Status";
+    public const string Prev = "Prev";
+    public const string Next = "Next";
+    public const string Select = "Select";
+    public const string Play = "Play";
+
+    /// <summary>A raised button stands on an edge of its own, named after it with this.</summary>
+    public const string RaisedEdge = " Edge";
+    public const string Share = "Share";
+    public const string LevelBadge = "LevelBadge";
+    public const string Level = "Level";
+}

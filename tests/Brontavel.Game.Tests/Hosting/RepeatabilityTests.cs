@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Brontavel.Engine.Core;
+using Brontavel.Game.Hosting.Replay;
+
+namespace Brontavel.Game.Tests.Hosting;
+
+/// <summary>A whole game played by itself, told apart from another run by a digest of its log, its saved progress and where everything stands.</summary>
+public class RepeatabilityTests
+{
+    private const float Seconds = 150;
+
+    [Fact]
+    public void AWholeGameOfOneSeedRepeatsExactly_AndAnotherSeedPlaysDifferently()
+    {
+        var first = DigestOfRun(seed: 21);
+        var again = DigestOfRun(seed: 21);
+        var other = DigestOfRun(seed: 22);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void TwoGamesSideBySide_PlayExactlyAsEitherPlaysAlone()
+    {
+        var alone = DigestOfRun(seed: 21);
+
+        var sideBySide = new[] { 21UL, 21UL }.AsParallel().WithDegreeOfParallelism(2).Select(DigestOfRun).ToList();
+
+        Assert.All(sideBySide, digest => Assert.Equal(alone, digest));
+    }
+
+    private static string DigestOfRun(ulong seed)
+    {
+        using var game = TestGame.Start(autoplaySkill: 0.6f, seed: seed);
+        game.Host.RunFor(Seconds);
+
+        var state = new StringBuilder();
+        foreach (var entry in game.Host.Captured.Entries)
+        {
+            state.Append(CultureInfo.InvariantCulture, $"{entry.GameTime:R} {entry.Level} {entry.Message}\n");
+        }
+
+        state.Append(SavedProgressDigest.Of(game.Host.Store)).Append('\n');
+        foreach (var root in game.Host.Scene.Roots)
+        {
+            Describe(root, state);
+        }
+
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(state.ToString())));
+    }
+
+    private static void Describe(SceneObject node, StringBuilder state)
+    {
+        var p = node.Transform.Position;
+        var r = node.Transform.Rotation;
+        state.Append(CultureInfo.InvariantCulture, $"{node.Name} {node.ActiveSelf} {p.X:R} {p.Y:R} {p.Z:R} {r.X:R} {r.Y:R} {r.Z:R} {r.W:R}\n");
+        foreach (var child in node.Transform.Children)
+        {
+            Describe(child.SceneObject, state);
+        }
+    }
+}
