@@ -14,7 +14,7 @@ namespace Brontavel.Game.LevelPlay;
 /// A god-hammer burst played once per process in a world of its own, when the god hammer's video
 /// is asked for. The real smash, seconds later, then runs compiled and optimised code instead of
 /// paying for the JIT in its frame: the physics library's paths for hundreds of new bodies are met
-/// nowhere else. It runs on the main thread, because the library pools contacts across worlds.
+/// nowhere else. It plays while the video opens, a moment the player waits through anyway.
 /// </summary>
 public static class ShatterRehearsal
 {
