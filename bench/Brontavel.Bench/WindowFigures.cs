@@ -48,8 +48,10 @@ internal static partial class WindowFigures
             var first = Number(FirstFrame(), log);
             var memory = Number(PeakMemory(), log);
             var bytes = Number(BytesPerFrame(), log);
+            var allocating = AllocatingFrames().Match(log);
+            var quiet = allocating.Success ? 100 * (1 - (double.Parse(allocating.Groups[1].Value, CultureInfo.InvariantCulture) / double.Parse(allocating.Groups[2].Value, CultureInfo.InvariantCulture))) : double.NaN;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-                window {size}, uncapped: {fps:0.0} frames a second, {fps / fpsGoal:0.00} of the {fpsGoal:0} goal; {bytes:0.0} bytes allocated per frame
+                window {size}, uncapped: {fps:0.0} frames a second, {fps / fpsGoal:0.00} of the {fpsGoal:0} goal; {bytes:0.0} bytes allocated per frame, {quiet:0.0} % of frames allocated nothing
                 window {size}: first frame after {first:0} ms, {first / FirstFrameGoalMs:0.00} of the {FirstFrameGoalMs:0} ms goal (a plain build; a ReadyToRun publish starts faster)
                 window {size}: peak memory {memory:0} MiB, {memory / memoryGoalMiB:0.00} of the {memoryGoalMiB:0} MiB goal
                 """));
@@ -92,4 +94,7 @@ internal static partial class WindowFigures
 
     [GeneratedRegex(@"([0-9.]+) bytes allocated per frame")]
     private static partial Regex BytesPerFrame();
+
+    [GeneratedRegex(@"by ([0-9]+) of its ([0-9]+) frames")]
+    private static partial Regex AllocatingFrames();
 }

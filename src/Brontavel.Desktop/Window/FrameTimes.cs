@@ -22,6 +22,8 @@ internal sealed class FrameTimes
     private double submitMs;
     private double presentMs;
     private long allocatedAtWarmUp;
+    private long allocatedBefore;
+    private long allocatingFrames;
     private long firstFrameEnd;
     private long lastFrameEnd;
 
@@ -43,10 +45,18 @@ internal sealed class FrameTimes
         updateMs += update;
         submitMs += submit;
         presentMs += present;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (count == WarmUpFrames)
         {
-            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtWarmUp = allocated;
         }
+        else if (count > WarmUpFrames && allocated != allocatedBefore)
+        {
+            // Most frames allocate nothing; the ones that do are events: a load, a tap, a log line.
+            allocatingFrames++;
+        }
+
+        allocatedBefore = allocated;
     }
 
     public string Summary()
@@ -61,7 +71,7 @@ internal sealed class FrameTimes
         var seconds = Stopwatch.GetElapsedTime(firstFrameEnd, lastFrameEnd).TotalSeconds;
         var rate = seconds > 0 ? (count - 1) / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {rate:0.0} frames a second after the first; on average update {updateMs / timed:0.00} ms, drawing submitted {submitMs / timed:0.00} ms, presented {presentMs / timed:0.00} ms; {allocated:0.0} bytes allocated per frame after warm-up");
+            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {rate:0.0} frames a second after the first; on average update {updateMs / timed:0.00} ms, drawing submitted {submitMs / timed:0.00} ms, presented {presentMs / timed:0.00} ms; {allocated:0.0} bytes allocated per frame after warm-up, by {allocatingFrames} of its {Math.Max(0, count - WarmUpFrames)} frames");
     }
 
     private double Percentile(double share)
