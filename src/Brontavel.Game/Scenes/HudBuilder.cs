@@ -84,10 +84,11 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     /// <summary>The player's power, named, with the bolt the power upgrade carries.</summary>
     private void BuildPowerReadout(SceneObject bar)
     {
-        var power = ui.Image(bar, "Power", new Vector2(1, 0.5f), new Vector2(-150, -90), new Vector2(280, 64), Palette.PanelDark.WithAlpha(0.8f), Sprites.Bar).SceneObject;
+        // Wide enough for a four-figure power beside its name.
+        var power = ui.Image(bar, "Power", new Vector2(1, 0.5f), new Vector2(-170, -90), new Vector2(320, 64), Palette.PanelDark.WithAlpha(0.8f), Sprites.Bar).SceneObject;
         ui.Image(power, "Icon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(44, 44), Palette.Gold, Sprites.Bolt);
         ui.Text(power, "Caption", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(130, 50), "POWER", 34, Palette.Gold, TextAlignment.Left);
-        Hud.powerText = ui.Text(power, "Value", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(80, 54), "", 44, ColorRgba.White, TextAlignment.Right);
+        Hud.powerText = ui.Text(power, "Value", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(110, 54), "", 44, ColorRgba.White, TextAlignment.Right);
     }
 
     private void BuildPowerBar(SceneObject canvas)
