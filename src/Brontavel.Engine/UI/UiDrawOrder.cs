@@ -71,8 +71,7 @@ public sealed class UiDrawOrder
         {
             if (components[i] is UiElement element && UiVisibility.IsShown(element))
             {
-                var rect = element.Rect.RectIn(screen);
-                items.Add(new UiDrawItem(element, new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale), scale, layer));
+                items.Add(new UiDrawItem(element, element.Rect.RectIn(screen).Scaled(scale), scale, layer));
             }
         }
 

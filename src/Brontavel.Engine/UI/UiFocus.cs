@@ -135,7 +135,7 @@ public sealed class UiFocus
             var roots = open.Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                if (roots[i].GetComponent<Canvas>() is { } canvas && roots[i].ActiveSelf)
+                if (roots[i].GetComponent<Canvas>() is { } canvas && UiVisibility.IsOpen(canvas))
                 {
                     Collect(roots[i], canvas.ScaleFor(screen), modal);
                 }
@@ -164,15 +164,15 @@ public sealed class UiFocus
 
     private void Collect(SceneObject node, float scale, SceneObject? modal)
     {
-        if (!node.ActiveSelf)
+        // What cannot be seen cannot be focused, by the rule drawing and pressing keep to.
+        if (!UiVisibility.IsShown(node))
         {
             return;
         }
 
         if (node.GetComponent<UiButton>() is { Enabled: true, Interactable: true } button && (modal is null || ModalLayer.Reaches(modal, node)))
         {
-            var rect = button.SceneObject.RequireComponent<UiRect>().RectIn(screen);
-            var area = new ScreenRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+            var area = button.SceneObject.RequireComponent<UiRect>().RectIn(screen).Scaled(scale);
             if (area.XMax > 0 && area.YMax > 0 && area.X < screen.Width && area.Y < screen.Height)
             {
                 targets.Add(new FocusTarget(button, area));
