@@ -1,5 +1,5 @@
-using System.Globalization;
 using Brontavel.Engine.Audio;
+using Brontavel.Game.Common;
 
 namespace Brontavel.Game.Progress;
 
@@ -56,5 +56,5 @@ public static class AudioMix
 
     /// <summary>The volume as the settings panel shows it, e.g. "VOLUME 70%".</summary>
     public static string Describe(float volume) =>
-        "VOLUME " + ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        "VOLUME " + Numbers.Text((int)MathF.Round(volume * 100)) + "%";
 }
