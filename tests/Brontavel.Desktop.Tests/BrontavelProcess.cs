@@ -12,10 +12,13 @@ internal static class BrontavelProcess
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(inWindow, new Dictionary<string, string>(), arguments);
+    public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(BrontavelProgram.Build, inWindow, new Dictionary<string, string>(), arguments);
 
-    /// <summary>Runs the program with <paramref name="environment"/> added to this process's own.</summary>
-    public static async Task<ProcessResult> Run(bool inWindow, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static Task<ProcessResult> Run(bool inWindow, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(BrontavelProgram.Build, inWindow, environment, arguments);
+
+    /// <summary>Runs <paramref name="program"/> with <paramref name="environment"/> added to this process's own.</summary>
+    public static async Task<ProcessResult> Run(BrontavelProgram program, bool inWindow, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -31,12 +34,12 @@ internal static class BrontavelProcess
 
         if (!inWindow || HasDisplay())
         {
-            start.FileName = DotnetHost();
+            start.FileName = program.FileName;
         }
         else if (FindOnPath("xvfb-run") is { } xvfbRun)
         {
             start.FileName = xvfbRun;
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1400x24", DotnetHost() })
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1400x24", program.FileName })
             {
                 start.ArgumentList.Add(argument);
             }
@@ -46,8 +49,7 @@ internal static class BrontavelProcess
             Assert.Fail("the window smoke test needs a display or xvfb-run (apt-get install xvfb)");
         }
 
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brontavel.dll"));
-        foreach (var argument in arguments)
+        foreach (var argument in program.Arguments.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -76,10 +78,6 @@ internal static class BrontavelProcess
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    /// <summary>The dotnet that runs these tests, so the program runs on the same runtime.</summary>
-    private static string DotnetHost() =>
-        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 
     private static string? FindOnPath(string program)
     {

@@ -21,6 +21,9 @@ internal sealed class PngImage
     /// <summary>Each pixel as 0xRRGGBB, row by row from the top.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>The share of the pixels that have the commonest colour: near 1 for a blank frame.</summary>
+    public double CommonestColourShare => Pixels.GroupBy(p => p).Max(g => g.Count()) / (double)Pixels.Length;
+
     public static bool HasSignature(byte[] file) => file.AsSpan().StartsWith(Signature);
 
     public static PngImage Decode(byte[] file)

@@ -3,9 +3,6 @@ namespace Brontavel.Desktop.Tests;
 /// <summary>The whole game, run as a program: one seed plays the same way twice, and a recording plays back the same way again.</summary>
 public sealed class RecordAndReplayTests : IDisposable
 {
-    // Lines that tell the wall clock or the process's memory, not the game.
-    private static readonly string[] WallClockLines = ["First headless frame after", "Peak memory:"];
-
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brontavel-replay-");
 
     private string Recording => Path.Combine(folder.FullName, "run.txt");
@@ -78,12 +75,6 @@ public sealed class RecordAndReplayTests : IDisposable
         Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
-    private async Task<(string Log, string Save)> Play(string name, params string[] arguments)
-    {
-        var data = Path.Combine(folder.FullName, name);
-        var run = await BrontavelProcess.Run(inWindow: false, ["--headless", "--data-dir", data, .. arguments]);
-        Assert.Equal(0, run.ExitCode);
-        var log = run.StandardOutput.Split('\n').Where(line => !WallClockLines.Any(mark => line.Contains(mark, StringComparison.Ordinal)));
-        return (string.Join('\n', log), (await BrontavelProcess.Run(inWindow: false, "prefs", "list", "--data-dir", data)).StandardOutput);
-    }
+    private Task<HeadlessGame> Play(string name, params string[] arguments) =>
+        HeadlessGame.Play(BrontavelProgram.Build, Path.Combine(folder.FullName, name), arguments);
 }

@@ -24,7 +24,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(PngImage.HasSignature(file), "The screenshot is not a PNG file.");
         var image = PngImage.Decode(file);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        var flattest = image.Pixels.GroupBy(p => p).Max(g => g.Count()) / (double)image.Pixels.Length;
+        var flattest = image.CommonestColourShare;
         Assert.True(flattest < 0.9, $"{flattest:P0} of the frame is one colour: the scene was not drawn.");
         var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"), TestContext.Current.CancellationToken);
         Assert.Contains("First frame drawn after", log, StringComparison.Ordinal);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Brontavel.Desktop.Balance;
 
@@ -26,10 +25,10 @@ internal static class PlayerCommandLine
         // than tiered compilation's quick first pass and background recompiling.
         start.Environment["DOTNET_TieredCompilation"] = "0";
 
-        // Run as `dotnet brontavel.dll`, the host needs the program's assembly first.
+        // Run as `dotnet brontavel.dll`, the host needs the program's assembly first: the first of its arguments.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
         {
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         }
 
         foreach (var argument in new[] { "balance", BalanceWorker.CommandName, "--ads", options.Ads, "--seconds", (options.Minutes * 60).ToString("R", CultureInfo.InvariantCulture) })

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Timing;
 
@@ -9,6 +10,7 @@ namespace Brontavel.Engine.Core;
 /// once before its first frame step, every frame, when a collider enters or leaves its trigger
 /// volume, and when the window gains or loses focus.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentReflection.Members)]
 public abstract class Component
 {
     private SceneObject? sceneObject;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brontavel.Engine.Core;
@@ -53,9 +54,12 @@ internal static class ObjectCloner
         return copy;
     }
 
+    // The only generic collections re-pointed are List<T>, whose constructor the dependency keeps in a trimmed build.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A re-pointed collection field is a List<T>: see the dependency above.")]
     private static void Repoint(Component copy, Dictionary<object, object> map)
     {
-        foreach (var field in ReferenceFields.GetOrAdd(copy.GetType(), FindReferenceFields))
+        foreach (var field in ReferenceFieldsOf(copy.GetType()))
         {
             var value = field.GetValue(copy);
             switch (value)
@@ -95,7 +99,19 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FindReferenceFields(Type type)
+    private static FieldInfo[] ReferenceFieldsOf([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
+    {
+        if (!ReferenceFields.TryGetValue(type, out var fields))
+        {
+            fields = FindReferenceFields(type);
+            ReferenceFields.TryAdd(type, fields);
+        }
+
+        return fields;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentReflection.BaseTypesKept)]
+    private static FieldInfo[] FindReferenceFields([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)

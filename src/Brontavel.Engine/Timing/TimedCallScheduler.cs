@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Brontavel.Engine.Core;
 
@@ -49,7 +50,7 @@ public sealed class TimedCallScheduler
 
     internal void Clear() => queue.Clear();
 
-    private static MethodInfo Resolve(Type type, string operation) =>
+    private static MethodInfo Resolve([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type, string operation) =>
         OperationLookup.Find(type, operation)
         ?? throw new MissingMethodException($"{type.Name} has no parameterless operation '{operation}' to call later.");
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brontavel.Engine;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Physics;
@@ -14,7 +15,8 @@ namespace Brontavel.Game.LevelPlay;
 /// A god-hammer burst played once per process in a world of its own, when the god hammer's video
 /// is asked for. The real smash, seconds later, then runs compiled and optimised code instead of
 /// paying for the JIT in its frame: the physics library's paths for hundreds of new bodies are met
-/// nowhere else. It plays while the video opens, a moment the player waits through anyway.
+/// nowhere else. It plays while the video opens, a moment the player waits through anyway. Code
+/// compiled ahead of time, as the game is published, has nothing to warm and skips it.
 /// </summary>
 public static class ShatterRehearsal
 {
@@ -28,8 +30,8 @@ public static class ShatterRehearsal
     // Hosts side by side may ask at once: one rehearses, the others wait for it.
     private static readonly Lazy<TimeSpan> Rehearsal = new(Rehearse, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Plays the rehearsal if this process has not yet; returns how long it took.</summary>
-    public static TimeSpan EnsurePlayed() => Rehearsal.Value;
+    /// <summary>Plays the rehearsal if this process compiles code as it runs and has not yet; returns how long it took.</summary>
+    public static TimeSpan EnsurePlayed() => RuntimeFeature.IsDynamicCodeCompiled ? Rehearsal.Value : TimeSpan.Zero;
 
     private static TimeSpan Rehearse()
     {
