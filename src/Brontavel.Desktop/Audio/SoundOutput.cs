@@ -8,17 +8,23 @@ namespace Brontavel.Desktop.Audio;
 /// <summary>
 /// Plays what the engine's sound sources are doing through the sound device. The engine owns the
 /// playback state; this only follows it: it starts what was started, stops what stopped or whose
-/// scene is gone, and keeps loops going. Without a device every call does nothing.
+/// scene is gone, and keeps each voice's volume current. Without a device every call does nothing.
 /// </summary>
-internal sealed unsafe class SoundOutput : IDisposable
+internal sealed class SoundOutput : IDisposable
 {
     private const string NoDeviceMessage = "No audio device: sound is off, the game plays on silently";
 
-    private readonly bool ready;
-    private readonly Dictionary<AudioClip, Sound> clips = [];
+    // The clips' own rate: the mixer plays them without converting them first.
+    private const int StreamRate = 44100;
 
-    // One alias per source, so a clip heard from two sources overlaps itself and each can be stopped alone.
-    private readonly Dictionary<SoundSource, Sound> voices = [];
+    // More voices than a strike, its crowd, the tunes and a shatter sound at once.
+    private const int Voices = 48;
+
+    private readonly SoundMixer? mixer;
+    private readonly MixerStream? stream;
+
+    // One voice per source, so a clip heard from two sources overlaps itself and each can be stopped alone.
+    private readonly Dictionary<SoundSource, VoiceHandle> voices = [];
     private readonly List<SoundSource> sounding = [];
 
     // Loops whose clips are still being made: they start once their samples are there, so the first
@@ -26,7 +32,11 @@ internal sealed unsafe class SoundOutput : IDisposable
     private readonly List<SoundSource> waiting = [];
     private Scene? scene;
 
-    private SoundOutput(bool ready) => this.ready = ready;
+    private SoundOutput(SoundMixer? mixer)
+    {
+        this.mixer = mixer;
+        stream = mixer is null ? null : new MixerStream(mixer, StreamRate);
+    }
 
     public static SoundOutput Open(DebugLog log)
     {
@@ -35,23 +45,20 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var ready = Raylib.IsAudioDeviceReady();
-        if (ready)
-        {
-            MasterLimiter.Attach();
-        }
-        else
+        if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning(NoDeviceMessage);
+            return new SoundOutput(null);
         }
 
-        return new SoundOutput(ready);
+        MasterLimiter.Attach();
+        return new SoundOutput(new SoundMixer(Voices));
     }
 
     /// <summary>Once a frame, after the game's step.</summary>
     public void Follow(AudioSystem audio, Scene current)
     {
-        if (!ready)
+        if (mixer is null)
         {
             return;
         }
@@ -59,14 +66,14 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.SetMasterVolume(audio.OutputVolume);
         if (!ReferenceEquals(current, scene))
         {
-            ReleaseVoices();
+            ReleaseVoices(mixer);
             scene = current;
         }
 
         var started = audio.Started;
         for (var i = 0; i < started.Count; i++)
         {
-            Start(started[i], audio);
+            Start(mixer, started[i], audio);
         }
 
         for (var i = waiting.Count - 1; i >= 0; i--)
@@ -79,49 +86,40 @@ internal sealed unsafe class SoundOutput : IDisposable
             else if (source.Clip is { IsReady: true })
             {
                 waiting.RemoveAt(i);
-                Start(source, audio);
+                Start(mixer, source, audio);
             }
         }
 
         for (var i = sounding.Count - 1; i >= 0; i--)
         {
             var source = sounding[i];
-            var voice = voices[source];
             if (source.IsDestroyed || !source.IsPlaying)
             {
-                Raylib.StopSound(voice);
+                mixer.Stop(voices[source]);
+                voices.Remove(source);
                 sounding.RemoveAt(i);
                 continue;
             }
 
             // Music steps back under events and follows its switch while it plays.
-            Raylib.SetSoundVolume(voice, audio.VolumeOf(source));
-            if (source.Loop && !Raylib.IsSoundPlaying(voice))
-            {
-                Raylib.PlaySound(voice);
-            }
+            mixer.SetVolume(voices[source], audio.VolumeOf(source));
         }
     }
 
     public void Dispose()
     {
-        if (!ready)
+        if (mixer is null)
         {
             return;
         }
 
-        ReleaseVoices();
-        foreach (var sound in clips.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        clips.Clear();
+        ReleaseVoices(mixer);
+        stream!.Dispose();
         MasterLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 
-    private void Start(SoundSource source, AudioSystem audio)
+    private void Start(SoundMixer mixer, SoundSource source, AudioSystem audio)
     {
         // A source started just before its scene was replaced belongs to nothing that is still heard.
         if (source.Clip is not { } clip || source.IsDestroyed || !ReferenceEquals(source.SceneObject.Scene, scene))
@@ -140,55 +138,21 @@ internal sealed unsafe class SoundOutput : IDisposable
             return;
         }
 
-        if (!voices.TryGetValue(source, out var voice))
+        // Started again while sounding, a source starts over, as the engine's clock does.
+        if (voices.Remove(source, out var previous))
         {
-            voice = Raylib.LoadSoundAlias(Load(clip));
-            voices.Add(source, voice);
+            mixer.Stop(previous);
+            sounding.Remove(source);
         }
 
-        if (!sounding.Contains(source))
-        {
-            sounding.Add(source);
-        }
-
-        Raylib.SetSoundVolume(voice, audio.VolumeOf(source));
-        Raylib.SetSoundPitch(voice, source.Pitch);
-        Raylib.PlaySound(voice);
+        var step = source.Pitch * clip.SampleRate / StreamRate;
+        voices.Add(source, mixer.Start(clip.Samples, audio.VolumeOf(source), step, source.Loop));
+        sounding.Add(source);
     }
 
-    private Sound Load(AudioClip clip)
+    private void ReleaseVoices(SoundMixer mixer)
     {
-        if (clips.TryGetValue(clip, out var sound))
-        {
-            return sound;
-        }
-
-        fixed (float* data = clip.Samples)
-        {
-            // Raylib converts the float samples into its own buffer, so the clip's array is only lent.
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.SampleCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-
-        clips.Add(clip, sound);
-        return sound;
-    }
-
-    private void ReleaseVoices()
-    {
-        foreach (var voice in voices.Values)
-        {
-            Raylib.StopSound(voice);
-            Raylib.UnloadSoundAlias(voice);
-        }
-
+        mixer.StopAll();
         voices.Clear();
         sounding.Clear();
         waiting.Clear();
