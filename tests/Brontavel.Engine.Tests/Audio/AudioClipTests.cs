@@ -49,6 +49,21 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void AForgottenClip_IsNoLongerReady_AndIsMadeAgainOnItsNextUse_WhileSamplesHandedOutStayIntact()
+    {
+        var made = 0;
+        var clip = new AudioClip("tune", 4, 44100, () => [.. Enumerable.Repeat(0.25f * Interlocked.Increment(ref made), 4)]);
+        var first = clip.Samples;
+
+        clip.Forget();
+
+        Assert.False(clip.IsReady);
+        Assert.Equal([0.5f, 0.5f, 0.5f, 0.5f], clip.Samples);
+        Assert.Equal([0.25f, 0.25f, 0.25f, 0.25f], first);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
     public void ADeferredClip_MadeAtAnotherLengthThanItPromised_FailsWhenItsSamplesAreWanted()
     {
         var clip = new AudioClip("tone", 100, 44100, () => new float[99]);

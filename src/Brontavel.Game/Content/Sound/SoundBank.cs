@@ -104,12 +104,26 @@ internal sealed class SoundBank
     /// <summary>The bonus level's tune.</summary>
     public AudioClip VaultMusic { get; }
 
-    /// <summary>The tune of the place a level is played in.</summary>
-    public AudioClip MusicFor(LevelTheme theme) =>
-        theme.IsBonus ? VaultMusic
-        : theme == LevelTheme.Quarry ? QuarryMusic
-        : theme == LevelTheme.Glacier ? GlacierMusic
-        : MeadowMusic;
+    /// <summary>
+    /// The tune of the place a level is played in. The other places' tunes are let go: only one
+    /// plays at a time, and each holds seconds of samples.
+    /// </summary>
+    public AudioClip MusicFor(LevelTheme theme)
+    {
+        var tune = theme.IsBonus ? VaultMusic
+            : theme == LevelTheme.Quarry ? QuarryMusic
+            : theme == LevelTheme.Glacier ? GlacierMusic
+            : MeadowMusic;
+        foreach (var other in tunes)
+        {
+            if (other != tune)
+            {
+                other.Forget();
+            }
+        }
+
+        return tune;
+    }
 
     /// <summary>
     /// Makes every sound but the tunes on a few background threads, shortest first: the effects a
