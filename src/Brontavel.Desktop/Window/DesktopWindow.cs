@@ -64,6 +64,7 @@ internal static class DesktopWindow
         var screen = runtime.Screen;
         var input = new WindowInput(runtime.Input);
         var shake = new ViewShake();
+        var collector = new SceneChangeCollector();
         Action startShake = shake.Start;
         runtime.Device.Vibrated += startShake;
         try
@@ -92,6 +93,7 @@ internal static class DesktopWindow
                 var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 host.Step(frameSeconds);
                 sound.Follow(runtime.Audio, host.Scene);
+                collector.Follow(host.Scene);
                 shake.Advance(frameSeconds);
                 played += frameSeconds;
                 running = !(Raylib.WindowShouldClose() || host.QuitRequested || host.ReplayFinished || (options.Seconds is { } limit && played >= limit));
