@@ -92,13 +92,22 @@ public class LevelDrawListTests
             list.Collect(game.Host.Scene, screen);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        // The runtime's cast cache is shared with the tests running alongside, and now and then
+        // the next thread to cast remakes its table: one round may pay for that. A gathering that
+        // allocates pays in every round.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3 && fewest > 0; round++)
         {
-            list.Collect(game.Host.Scene, screen);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                list.Collect(game.Host.Scene, screen);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     private static FrameDrawList Gather(TestGame game)
