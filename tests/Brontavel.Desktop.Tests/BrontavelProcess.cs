@@ -12,7 +12,10 @@ internal static class BrontavelProcess
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(BrontavelProgram.Build, inWindow, new Dictionary<string, string>(), arguments);
+    public static Task<ProcessResult> Run(bool inWindow, params string[] arguments) => Run(BrontavelProgram.Build, inWindow, arguments);
+
+    public static Task<ProcessResult> Run(BrontavelProgram program, bool inWindow, params string[] arguments) =>
+        Run(program, inWindow, new Dictionary<string, string>(), arguments);
 
     public static Task<ProcessResult> Run(bool inWindow, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         Run(BrontavelProgram.Build, inWindow, environment, arguments);

@@ -8,10 +8,10 @@ internal sealed record HeadlessGame(string Log, string Save)
 
     public static async Task<HeadlessGame> Play(BrontavelProgram program, string dataFolder, params string[] arguments)
     {
-        var run = await BrontavelProcess.Run(program, inWindow: false, new Dictionary<string, string>(), ["--headless", "--data-dir", dataFolder, .. arguments]);
+        var run = await BrontavelProcess.Run(program, inWindow: false, ["--headless", "--data-dir", dataFolder, .. arguments]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = run.StandardOutput.Split('\n').Where(line => !WallClockLines.Any(mark => line.Contains(mark, StringComparison.Ordinal)));
-        var save = await BrontavelProcess.Run(program, inWindow: false, new Dictionary<string, string>(), "prefs", "list", "--data-dir", dataFolder);
+        var save = await BrontavelProcess.Run(program, inWindow: false, "prefs", "list", "--data-dir", dataFolder);
         return new HeadlessGame(string.Join('\n', log), save.StandardOutput);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PublishedProgramTests(PublishedProgram published) : IClassFi
         var screenshot = Path.Combine(folder.FullName, "shot.png");
         var data = Path.Combine(folder.FullName, "data");
 
-        var run = await BrontavelProcess.Run(published.Program, inWindow: true, new Dictionary<string, string>(), "--seconds", "2", "--window", "450x800", "--screenshot", screenshot, "--data-dir", data);
+        var run = await BrontavelProcess.Run(published.Program, inWindow: true, "--seconds", "2", "--window", "450x800", "--screenshot", screenshot, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Decode(await File.ReadAllBytesAsync(screenshot, TestContext.Current.CancellationToken));

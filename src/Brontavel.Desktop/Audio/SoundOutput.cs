@@ -24,8 +24,7 @@ internal sealed class SoundOutput : IDisposable
     private readonly MixerStream? stream;
 
     // One voice per source, so a clip heard from two sources overlaps itself and each can be stopped alone.
-    private readonly Dictionary<SoundSource, VoiceHandle> voices = [];
-    private readonly List<SoundSource> sounding = [];
+    private readonly List<(SoundSource Source, VoiceHandle Voice)> sounding = [];
 
     // Loops whose clips are still being made: they start once their samples are there, so the first
     // frames never wait for a long tune.
@@ -92,17 +91,16 @@ internal sealed class SoundOutput : IDisposable
 
         for (var i = sounding.Count - 1; i >= 0; i--)
         {
-            var source = sounding[i];
+            var (source, voice) = sounding[i];
             if (source.IsDestroyed || !source.IsPlaying)
             {
-                mixer.Stop(voices[source]);
-                voices.Remove(source);
+                mixer.Stop(voice);
                 sounding.RemoveAt(i);
                 continue;
             }
 
             // Music steps back under events and follows its switch while it plays.
-            mixer.SetVolume(voices[source], audio.VolumeOf(source));
+            mixer.SetVolume(voice, audio.VolumeOf(source));
         }
     }
 
@@ -139,21 +137,22 @@ internal sealed class SoundOutput : IDisposable
         }
 
         // Started again while sounding, a source starts over, as the engine's clock does.
-        if (voices.Remove(source, out var previous))
+        for (var i = sounding.Count - 1; i >= 0; i--)
         {
-            mixer.Stop(previous);
-            sounding.Remove(source);
+            if (sounding[i].Source == source)
+            {
+                mixer.Stop(sounding[i].Voice);
+                sounding.RemoveAt(i);
+            }
         }
 
         var step = source.Pitch * clip.SampleRate / StreamRate;
-        voices.Add(source, mixer.Start(clip.Samples, audio.VolumeOf(source), step, source.Loop));
-        sounding.Add(source);
+        sounding.Add((source, mixer.Start(clip.Samples, audio.VolumeOf(source), step, source.Loop)));
     }
 
     private void ReleaseVoices(SoundMixer mixer)
     {
         mixer.StopAll();
-        voices.Clear();
         sounding.Clear();
         waiting.Clear();
     }
