@@ -61,7 +61,7 @@ public sealed partial class Level
                 player.health -= appliedPower;
                 if (player.health <= 0)
                 {
-                    RecordLoss("out of health");
+                    RecordLoss(LossCause.OutOfHealth);
                     OnDiscHeadFall();
                 }
             }
@@ -96,7 +96,7 @@ public sealed partial class Level
             return;
         }
 
-        RecordLoss("the extra hit left " + Numbers.Text(discList.Count) + " discs");
+        RecordLoss(LossCause.ExtraHitLeftDiscs);
         ClearDiscLabels();
         Invoke(nameof(LevelLost), 1f);
     }
@@ -112,7 +112,7 @@ public sealed partial class Level
         }
         else
         {
-            RecordLoss("the head fell with " + Numbers.Text(discList.Count) + " discs left");
+            RecordLoss(LossCause.HeadFell);
             ClearDiscLabels();
             Invoke(nameof(LevelLost), 1f);
         }
@@ -125,7 +125,7 @@ public sealed partial class Level
         isCompleted = true;
         if (!isWon)
         {
-            RecordLoss("the artifact strike fell short");
+            RecordLoss(LossCause.ArtifactFellShort);
         }
 
         Invoke(isWon ? nameof(LevelWon) : nameof(LevelLost), isWon ? 2f : 1f);
@@ -145,7 +145,7 @@ public sealed partial class Level
         reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         var coins = Saturating.ToInt(reward);
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
-        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + lossCause + ")");
+        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + loss?.LogWords + ")");
         ui?.ShowLevelComplete(false, coins, levelNumber, player?.health ?? 0);
     }
 
@@ -227,11 +227,14 @@ public sealed partial class Level
         return snapshot;
     }
 
+    /// <summary>Why the level was lost, once it is; null while it is played or when it is won.</summary>
+    public LevelLoss? Loss => loss;
+
     /// <summary>
     /// Names what lost the level, at the moment it happens: the stack is gone by the time the loss
     /// is reported. The first cause stands; a later one only confirms the loss.
     /// </summary>
-    private void RecordLoss(string cause) => lossCause ??= cause;
+    private void RecordLoss(LossCause cause) => loss ??= new LevelLoss(cause, discList.Count);
 
     private static void ClearDiscLabels()
     {

@@ -59,7 +59,7 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private bool isUICheck = true;
     private bool isStackLetGo;
     private bool isEnded;
-    private string? lossCause;
+    private LevelLoss? loss;
     private readonly float cubeSize = 0.2f;
     private readonly int cubesInRow = 5;
     private float cubesPivotDistance;
