@@ -62,7 +62,13 @@ internal static class DesktopWindow
     {
         var runtime = host.Runtime;
         var screen = runtime.Screen;
-        var input = new WindowInput(runtime.Input);
+        using var presses = host.IsReplaying ? null : RawPressListener.Open();
+        if (!host.IsReplaying)
+        {
+            runtime.Log.Info(presses is null ? "Mouse presses: the window's button state, once a frame" : "Mouse presses: XInput2 raw events");
+        }
+
+        var input = new WindowInput(runtime.Input, presses);
         var shake = new ViewShake();
         var collector = new SceneChangeCollector();
         Action startShake = shake.Start;

@@ -7,9 +7,11 @@ namespace Brontavel.Desktop.Window;
 /// <summary>
 /// Hands the window's mouse, keys, first gamepad and focus to the engine between frames. Raylib
 /// counts from the top left; the engine from the bottom left. What a key does is the engine's
-/// business; this only says which one went down.
+/// business; this only says which one went down. Presses come from <paramref name="presses"/>
+/// when there is one, and from the window's button state only when there is not, so no press is
+/// counted twice.
 /// </summary>
-internal sealed class WindowInput(InputState input)
+internal sealed class WindowInput(InputState input, RawPressListener? presses)
 {
     private const int Pad = 0;
 
@@ -49,7 +51,7 @@ internal sealed class WindowInput(InputState input)
             input.MovePointer(pointer);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (presses is null ? Raylib.IsMouseButtonPressed(MouseButton.Left) : HeardPressOnWindow(screenHeight, ref pointer))
         {
             input.QueuePointerDown(pointer);
         }
@@ -65,6 +67,24 @@ internal sealed class WindowInput(InputState input)
             input.QueueFocus(focused);
             wasFocused = focused;
         }
+    }
+
+    /// <summary>A press was heard while the pointer was on the window; <paramref name="pointer"/> becomes where it is now.</summary>
+    private bool HeardPressOnWindow(int screenHeight, ref Vector2 pointer)
+    {
+        if (presses!.TakePresses() == 0 || !Raylib.IsCursorOnScreen())
+        {
+            return false;
+        }
+
+        var at = presses.Pointer() - Raylib.GetWindowPosition();
+        if (at.X < 0 || at.Y < 0 || at.X >= Raylib.GetScreenWidth() || at.Y >= screenHeight)
+        {
+            return false;
+        }
+
+        pointer = new Vector2(at.X, screenHeight - at.Y);
+        return true;
     }
 
     private void PollKeys()

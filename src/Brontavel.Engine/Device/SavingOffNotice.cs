@@ -30,7 +30,7 @@ public sealed class SavingOffNotice : TimedNotice
         root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
         root.AddComponent<SavingOffNotice>();
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(960, 190));
-        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });
+        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite, BlocksPointer = true });
         OverlayParts.Place(scene, panel, "Heading", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 70))
             .AddComponent(new UiText { Text = Heading, FontSize = 50, Color = ColorRgba.White });
         OverlayParts.Place(scene, panel, "Note", new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 50))

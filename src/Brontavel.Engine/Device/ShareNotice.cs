@@ -32,7 +32,7 @@ public sealed class ShareNotice : TimedNotice
         var notice = root.AddComponent<ShareNotice>();
 
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(900, 360));
-        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });
+        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite, BlocksPointer = true });
         OverlayParts.Place(scene, panel, "Heading", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(840, 80))
             .AddComponent(new UiText { Text = "Copied to the clipboard", FontSize = 56, Color = ColorRgba.White });
         OverlayParts.Place(scene, panel, "Note", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(840, 60))

@@ -55,6 +55,12 @@ public sealed class InputState
         MovePointer(position);
     }
 
+    /// <summary>
+    /// The pointer let go. A press queued before it still counts, once: a tap whose press and
+    /// release both fall between two frames is a press all the same.
+    /// </summary>
+    public void QueuePointerUp(Vector2 position) => MovePointer(position);
+
     public void MovePointer(Vector2 position)
     {
         queuedPointerMoved |= position != hostPointer;

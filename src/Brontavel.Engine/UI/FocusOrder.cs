@@ -65,6 +65,21 @@ internal static class FocusOrder
         return best;
     }
 
+    /// <summary>The index of the target whose middle is nearest to <paramref name="point"/>; there must be one.</summary>
+    public static int Closest(List<FocusTarget> targets, Vector2 point)
+    {
+        var best = 0;
+        for (var i = 1; i < targets.Count; i++)
+        {
+            if (Vector2.DistanceSquared(targets[i].Area.Center, point) < Vector2.DistanceSquared(targets[best].Area.Center, point))
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
     private static void InsertionSort(List<FocusTarget> targets, int start, int end, Func<FocusTarget, FocusTarget, bool> before)
     {
         for (var i = start + 1; i < end; i++)

@@ -69,6 +69,6 @@ internal sealed class FocusRing
     {
         var bar = scene.CreateObject(name, ring);
         bar.AddComponent(new UiRect { AnchorMin = anchorMin, AnchorMax = anchorMax, Pivot = pivot, SizeDelta = size });
-        bar.AddComponent(new UiImage { Color = Color, BlocksPointer = false });
+        bar.AddComponent(new UiImage { Color = Color });
     }
 }

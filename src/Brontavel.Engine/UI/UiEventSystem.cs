@@ -85,7 +85,8 @@ public sealed class UiEventSystem
     {
         for (var i = layer.Count - 1; i >= 0; i--)
         {
-            if (layer[i] is { Element.BlocksPointer: true } item && item.Pixels.Contains(screenPosition))
+            var item = layer[i];
+            if (item.Pixels.Contains(screenPosition) && item.Element.TakesPresses)
             {
                 results.Add(item.Element);
             }

@@ -9,7 +9,9 @@ namespace Brontavel.Engine.UI;
 /// press the focused one. The ring shows only once a key is used, and a mouse move or press
 /// hides it again. While a modal panel is open the focus stays inside it, on its first button
 /// (or the one marked <see cref="FocusFirst"/>) unless the player moves it; when the last panel
-/// closes, the focus goes back where it was.
+/// closes, the focus goes back where it was. A button that goes away under the focus while no
+/// panel opens or closes, such as one a press swaps for another, hands it to the button nearest
+/// to where it stood.
 /// </summary>
 public sealed class UiFocus
 {
@@ -19,6 +21,11 @@ public sealed class UiFocus
     private readonly InputState input;
     private readonly Func<Scene?> scene;
     private UiButton? returnTo;
+
+    // Where the focused button stood when last seen, and the panel it stood under (null: none).
+    private ScreenRect focusedArea;
+    private SceneObject? focusedUnder;
+    private bool lostInPlace;
 
     // The panel put the focus where it is, not the player: it may move to the panel's first choice when that shows.
     private bool placedByPanel;
@@ -114,12 +121,20 @@ public sealed class UiFocus
             placedByPanel = true;
         }
 
+        if (lostInPlace && Focused is null && targets.Count > 0)
+        {
+            Focused = targets[FocusOrder.Closest(targets, focusedArea.Center)].Button;
+        }
+
+        lostInPlace = false;
         if (Focused is null)
         {
             ring.Hide();
         }
         else
         {
+            focusedArea = targets[IndexOf(Focused)].Area;
+            focusedUnder = modal;
             ring.Show(Focused, screen);
         }
     }
@@ -150,10 +165,17 @@ public sealed class UiFocus
 
         if (Focused is not null && IndexOf(Focused) < 0)
         {
-            // A panel opened over it: it takes the focus back when the last panel closes.
-            if (modal is not null && Focused.IsActiveAndEnabled)
+            if (modal != focusedUnder)
             {
-                returnTo ??= Focused;
+                // A panel opened over it: it takes the focus back when the last panel closes.
+                if (modal is not null && Focused.IsActiveAndEnabled)
+                {
+                    returnTo ??= Focused;
+                }
+            }
+            else
+            {
+                lostInPlace = true;
             }
 
             Focused = null;

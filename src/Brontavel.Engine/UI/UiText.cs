@@ -1,13 +1,8 @@
 namespace Brontavel.Engine.UI;
 
-/// <summary>A line of text in its rectangle. Text lets the pointer through unless told otherwise.</summary>
+/// <summary>A line of text in its rectangle.</summary>
 public sealed class UiText : UiElement
 {
-    public UiText()
-    {
-        BlocksPointer = false;
-    }
-
     public string Text { get; set; } = "";
 
     /// <summary>Letter height in canvas units.</summary>

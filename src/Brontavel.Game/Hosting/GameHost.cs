@@ -171,6 +171,13 @@ public sealed class GameHost : IDisposable
     /// <summary>A tap at a screen position (pixels, origin bottom left), seen by the next frame.</summary>
     public void Tap(Vector2 screenPosition) => Runtime.Input.QueuePointerDown(screenPosition);
 
+    /// <summary>A press and its release at a screen position, both before the next frame, as a quick click or a touchpad tap comes.</summary>
+    public void Click(Vector2 screenPosition)
+    {
+        Tap(screenPosition);
+        Runtime.Input.QueuePointerUp(screenPosition);
+    }
+
     /// <summary>A tap in the middle of the playfield, clear of the HUD.</summary>
     public void TapPlayfield() => Tap(new Vector2(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.42f));
 

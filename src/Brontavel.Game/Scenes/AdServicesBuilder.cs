@@ -15,7 +15,7 @@ internal static class AdServicesBuilder
     {
         rewardAd.SceneObject.AddComponent<InterstitialAdScene>();
         var ui = new UiFactory(scene);
-        var panel = ui.Image(canvas, "AdStatus", UiFactory.Middle, new Vector2(0, 260), new Vector2(1000, 130), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Panel(canvas, "AdStatus", UiFactory.Middle, new Vector2(0, 260), new Vector2(1000, 130), Palette.PanelDark).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         rewardAd.statusLabelText = ui.Text(panel, "Text", UiFactory.Middle, Vector2.Zero, new Vector2(960, 110), "", 42, ColorRgba.White);
         rewardAd.statusLabel = panel;

@@ -120,8 +120,7 @@ internal static class CharacterScreenBuilder
 
         // The badge only shows; a tap on it goes through to nothing, not to the purchase.
         var badge = ui.Image(buy, "Badge", UiFactory.Top, new Vector2(0, 400), new Vector2(150, 150), Palette.PanelDark, Sprites.Circle);
-        badge.BlocksPointer = false;
-        ui.Image(badge.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(90, 90), Palette.Gold, Sprites.Lock).BlocksPointer = false;
+        ui.Image(badge.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(90, 90), Palette.Gold, Sprites.Lock);
         return buy;
     }
 }

@@ -27,8 +27,8 @@ internal static class CoinDialogBuilder
         dialog.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         dialog.AddComponent<ModalPanel>();
         // Larger than any window's canvas area, whatever its shape.
-        ui.Image(dialog, "Shade", UiFactory.Middle, Vector2.Zero, new Vector2(6000, 6000), Palette.Ink.WithAlpha(0.6f));
-        var panel = ui.Image(dialog, UiNames.Panel, UiFactory.Middle, new Vector2(0, 80), new Vector2(860, 940), Palette.PanelDark.WithAlpha(1), Sprites.Panel).SceneObject;
+        ui.Image(dialog, "Shade", UiFactory.Middle, Vector2.Zero, new Vector2(6000, 6000), Palette.Ink.WithAlpha(0.6f)).BlocksPointer = true;
+        var panel = ui.Panel(dialog, UiNames.Panel, UiFactory.Middle, new Vector2(0, 80), new Vector2(860, 940), Palette.PanelDark.WithAlpha(1)).SceneObject;
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(800, 100), "FREE COINS", 76, Palette.Gold);
         ui.Image(panel, "Coin", UiFactory.Middle, new Vector2(0, 170), new Vector2(220, 220), Palette.Gold, Sprites.Coin);
         var offer = "Watch a video for +" + Numbers.Text(CoinDialog<T>.RewardCoins) + " coins";

@@ -98,7 +98,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
 
         // A dark backing keeps the bar's white figures readable over a snowfield as over grass.
         // Solid: through a see-through backing the world below, a shatter's pieces above all, reads as lying on the bar.
-        ui.Image(root, "Backing", UiFactory.Middle, new Vector2(0, 20), new Vector2(TrackLength + 80, 320), Palette.PanelDark.WithAlpha(1), Sprites.Panel).BlocksPointer = false;
+        ui.Image(root, "Backing", UiFactory.Middle, new Vector2(0, 20), new Vector2(TrackLength + 80, 320), Palette.PanelDark.WithAlpha(1), Sprites.Panel);
         var track = ui.Image(root, "Track", UiFactory.Middle, Vector2.Zero, new Vector2(TrackLength, 70), Palette.TrackBlue, Sprites.Bar).SceneObject;
         ui.Image(track, "Sweet Spot", UiFactory.Middle, Vector2.Zero, new Vector2(140, 56), Palette.TrackCentre, Sprites.Bar);
         ui.Image(track, "Low End", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(100, 56), Palette.TrackEnd, Sprites.Bar);
@@ -166,7 +166,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
     /// </summary>
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
-        var panel = ui.Image(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Panel(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         // The level is over: only the panel's own buttons lead on.
         panel.AddComponent<ModalPanel>();

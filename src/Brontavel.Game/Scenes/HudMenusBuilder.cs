@@ -108,7 +108,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// </summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title)
     {
-        var panel = ui.Image(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Panel(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);

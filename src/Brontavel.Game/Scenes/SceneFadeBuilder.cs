@@ -22,8 +22,6 @@ internal static class SceneFadeBuilder
         layer.Layer = UiLayer.Dialog;
         layer.SortOrder = int.MaxValue - 1;
         var cover = ui.Image(canvas, "Cover", UiFactory.Middle, Vector2.Zero, CoverSize, ColorRgba.Black);
-        // Taps go through: the fade only shows, it never holds up play.
-        cover.BlocksPointer = false;
         canvas.AddComponent<SceneFade>().cover = cover;
     }
 }

@@ -40,6 +40,14 @@ internal sealed class UiFactory(Scene scene)
         return image;
     }
 
+    /// <summary>The rounded background of a panel or a dialog: a press on it is the panel's, never the playfield's.</summary>
+    public UiImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba color)
+    {
+        var panel = Image(parent, name, anchor, position, size, color, Sprites.Panel);
+        panel.BlocksPointer = true;
+        return panel;
+    }
+
     public UiText Text(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, ColorRgba color, TextAlignment alignment = TextAlignment.Center)
     {
         var rect = Rect(parent, name, anchor, position, size);

@@ -27,7 +27,7 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
 
     public Upgrades Build(SceneObject canvas, PowerBar powerBar, RewardedVideoAdScene rewardAd)
     {
-        var panel = ui.Image(canvas, UiNames.Upgrades, UiFactory.Top, new Vector2(0, -395), PanelSize, Palette.PanelDark, Sprites.Panel).SceneObject;
+        var panel = ui.Panel(canvas, UiNames.Upgrades, UiFactory.Top, new Vector2(0, -395), PanelSize, Palette.PanelDark).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         var upgrades = panel.AddComponent<Upgrades>();
         upgrades.powerBar = powerBar;

@@ -128,7 +128,7 @@ public class FrameDrawListTests
     {
         var node = scene.CreateObject(name, parent);
         node.AddComponent(new UiRect { SizeDelta = new(400, 400) });
-        node.AddComponent<UiImage>();
+        node.AddComponent(new UiImage { BlocksPointer = true });
         return node;
     }
 

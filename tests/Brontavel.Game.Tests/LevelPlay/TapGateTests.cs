@@ -12,7 +12,6 @@ public class TapGateTests
     {
         { "over a button", game => game.Host.Press(UiPaths.CharacterButton) },
         { "on a button that closes its panel", game => { game.Host.Require<UI>().ShowSettings(); game.Host.Press(UiPaths.SettingsClose); } },
-        { "over the HUD", game => game.Host.Press(UiPaths.HudHealth) },
         { "dialog open", game => { game.Host.Require<Level>().isDialogOpen = true; game.Host.TapPlayfield(); } },
         { "strike under way", game => { game.Host.Require<Level>().isHitting = true; game.Host.TapPlayfield(); } },
         { "hammer in contact", game => { HitZone.isColliding = true; game.Host.TapPlayfield(); } },

@@ -125,6 +125,52 @@ public class KeyboardAndPadTests
     }
 
     [Theory]
+    [InlineData(1, UiPaths.WatchForPower)]
+    [InlineData(100, UiPaths.BuyPower)]
+    public void AfterAnUpgradeBoughtByKeysTheRingStaysWhereItWasAndBackLetsGoOfItFirst(int pricesSaved, string ringedAfter)
+    {
+        // The first power upgrade costs 50 coins; the next, 100.
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_COINS, pricesSaved * 50));
+        var host = game.Host;
+        var focus = host.Runtime.Focus;
+        for (var tabs = 0; tabs < 10 && PathOf(focus.Focused) != UiPaths.BuyPower; tabs++)
+        {
+            PressKeys(host, "Tab");
+        }
+
+        PressKeys(host, "Enter");
+        Assert.Equal(2, PlayerSetting.PowerFrequency);
+        Assert.Equal(ringedAfter, PathOf(focus.Focused));
+        Assert.True(focus.IsRingShown);
+
+        PressKeys(host, "Escape");
+        Assert.Null(focus.Focused);
+        Assert.False(host.Find(UiPaths.ExitDialog).ActiveSelf);
+        PressKeys(host, "Escape");
+        Assert.True(host.Find(UiPaths.ExitDialog).ActiveSelf);
+    }
+
+    [Fact]
+    public void APanelThatClosesGivesTheFocusBackToTheButtonThatOpenedItAndTheExitDialogToNoneWhenNoneWas()
+    {
+        using var game = TestGame.InLevel();
+        var host = game.Host;
+        var focus = host.Runtime.Focus;
+        PressKeys(host, "Tab Tab Enter");
+        Assert.Equal(UiPaths.SettingsSound, PathOf(focus.Focused));
+        PressKeys(host, "BackTab Enter");
+        Assert.Equal(UiPaths.SettingsButton, PathOf(focus.Focused));
+
+        PressKeys(host, "Escape Escape");
+        Assert.Equal(UiPaths.ExitStay, PathOf(focus.Focused));
+        PressKeys(host, "Enter");
+        Assert.False(host.Find(UiPaths.ExitDialog).ActiveSelf);
+        Assert.Null(focus.Focused);
+        PressKeys(host, "Enter");
+        Assert.True(host.Require<Level>().isHitting);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -42,7 +42,7 @@ public sealed class VideoOverlay
         var backdrop = scene.CreateObject("Backdrop", root);
         // The canvas spans the safe area; the video covers the whole screen, insets and all.
         backdrop.AddComponent<UiRect>().Stretch().SizeDelta = new Vector2(ScreenBleed, ScreenBleed);
-        backdrop.AddComponent(new UiImage { Color = Backdrop });
+        backdrop.AddComponent(new UiImage { Color = Backdrop, BlocksPointer = true });
 
         var countdown = OverlayParts.Place(scene, root, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160))
             .AddComponent(new UiText { FontSize = 72, Color = ColorRgba.White });
