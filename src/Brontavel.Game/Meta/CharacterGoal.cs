@@ -12,7 +12,7 @@ namespace Brontavel.Game.Meta;
 public sealed class CharacterGoal : Component
 {
     public const string Saving = "NEXT CHARACTER";
-    public const string Reached = "NEXT CHARACTER: READY TO BUY!";
+    public const string Reached = "NEW CHARACTER IN REACH!";
 
     public SceneObject? panel;
     public UiText? caption;

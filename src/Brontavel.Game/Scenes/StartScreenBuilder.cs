@@ -58,17 +58,17 @@ internal static class StartScreenBuilder
         share.SceneObject.AddComponent(new Sharing { shareButton = share, storePageLink = storePageLink });
     }
 
-    /// <summary>Under the level: the coins saved towards the next character, on a bar that fills towards its price.</summary>
+    /// <summary>Under the level: what the goal is over a bar that fills towards its price, and the coins against the price beside the bar.</summary>
     private static void BuildCharacterGoal(UiFactory ui, SceneObject canvas)
     {
         var panel = ui.Image(canvas, UiNames.CharacterGoal, UiFactory.Top, new Vector2(0, -620), new Vector2(700, 130), Palette.PanelDark, Sprites.Panel).SceneObject;
         var goal = panel.AddComponent<CharacterGoal>();
         goal.panel = panel;
         ui.Image(panel, "Icon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 80), ColorRgba.White, Sprites.Person);
-        goal.caption = ui.Text(panel, UiNames.Caption, UiFactory.Middle, new Vector2(45, 28), new Vector2(560, 44), "", 34, Palette.Gold);
-        var track = ui.Image(panel, "Track", UiFactory.Middle, new Vector2(45, -26), new Vector2(560, 50), Palette.Ink, Sprites.Bar).SceneObject;
-        goal.fill = ui.Image(track, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(560, 50), Palette.Gold, Sprites.Bar);
-        goal.amount = ui.Text(track, UiNames.Amount, UiFactory.Middle, Vector2.Zero, new Vector2(540, 50), "", 34, ColorRgba.White);
+        goal.caption = ui.Text(panel, UiNames.Caption, UiFactory.Middle, new Vector2(50, 28), new Vector2(560, 44), "", 34, Palette.Gold);
+        var track = ui.Image(panel, "Track", UiFactory.Middle, new Vector2(-105, -28), new Vector2(270, 30), Palette.Ink, Sprites.Bar).SceneObject;
+        goal.fill = ui.Image(track, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(270, 30), Palette.Gold, Sprites.Bar);
+        goal.amount = ui.Text(panel, UiNames.Amount, UiFactory.Middle, new Vector2(180, -28), new Vector2(280, 50), "", 32, ColorRgba.White, TextAlignment.Right);
     }
 
     /// <summary>A button on a darker edge of its own colour, so it stands off the screen; the edge is part of the button.</summary>

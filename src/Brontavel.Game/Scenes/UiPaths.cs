@@ -60,5 +60,5 @@ public static class UiPaths
     public const string LevelBadge = Canvas + UiNames.LevelBadge + "/" + UiNames.Level;
     public const string CharacterGoal = Canvas + UiNames.CharacterGoal;
     public const string CharacterGoalCaption = CharacterGoal + "/" + UiNames.Caption;
-    public const string CharacterGoalAmount = CharacterGoal + "/Track/" + UiNames.Amount;
+    public const string CharacterGoalAmount = CharacterGoal + "/" + UiNames.Amount;
 }
