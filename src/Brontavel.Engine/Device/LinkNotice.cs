@@ -63,7 +63,7 @@ public sealed class LinkNotice : TimedNotice
         for (var i = 0; i < lines.Count; i++)
         {
             OverlayParts.Place(scene, panel, "Link " + (i + 1), new Vector2(0.5f, 1), new Vector2(0, -215 - (i * 52)), new Vector2(900, 50))
-                .AddComponent(new UiText { Text = lines[i], FontSize = 36, Color = LinkColor, Bold = false });
+                .AddComponent(new UiText { Text = lines[i], FontSize = 32, Color = LinkColor, Bold = false });
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed record GuideNote(string Heading, string First, string Second)
     /// <summary>The first level's word on how to strike.</summary>
     public static readonly GuideNote Strike = new("HOW TO STRIKE", "Tap when the white marker is on the green.", "The nearer the centre, the harder the blow.");
 
-    private static readonly GuideNote OutOfHealth = new("OUT OF HEALTH LAST TIME", "A blow under a disc's number costs health for nothing.", "Upgrade HEALTH and hit nearer the centre.");
+    private static readonly GuideNote OutOfHealth = new("OUT OF HEALTH LAST TIME", "Weak blows cost health and knock nothing out.", "Upgrade HEALTH and hit nearer the centre.");
 
     private static readonly GuideNote HeadFell = new("THE HEAD FELL LAST TIME", "Weak blows push the stack until it falls.", "Hit nearer the centre to knock discs out.");
 
