@@ -27,6 +27,9 @@ internal sealed class ClassWideState
     public bool isColliding;
     public bool healthRewardSuccess;
     public bool powerRewardSuccess;
+
+    // A lost level whose tip the next level start shows.
+    public LevelLoss? lossToExplain;
     public PreferenceStore? store;
 
     // One per kind of coin dialog, keyed by the kind.

@@ -114,6 +114,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("brontavel_sound", "2", "a whole number from 0 to 1")]
     [InlineData("brontavel_music", "2", "a whole number from 0 to 1")]
     [InlineData("brontavel_volume", "1.5", "a number from 0 to 1")]
+    [InlineData("brontavel_guide_strike", "2", "a whole number from 0 to 1")]
+    [InlineData("brontavel_guide_loss", "-1", "a whole number from 0 to 1")]
     [InlineData("7", "-35", "a whole number from 0 up")]
     public async Task AValueOutsideItsKeysRange_IsRefusedWithTwoAndOneLine(string key, string value, string range)
     {

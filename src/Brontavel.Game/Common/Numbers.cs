@@ -19,6 +19,9 @@ public static class Numbers
     /// <summary>A coin balance reads two spaces, then the number.</summary>
     public static string CoinBalance(int coins) => IsKept(coins) ? Balances[coins] ??= "  " + Text(coins) : "  " + Text(coins);
 
+    /// <summary>Thousands set apart with commas, as a goal reads: 3,150.</summary>
+    public static string Grouped(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
     private static bool IsKept(int value) => value is >= 0 and < KeptBelow;
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -7,6 +7,8 @@ public static class Palette
 {
     public static readonly ColorRgba Ink = ColorRgba.FromHex(0x1B1F2A);
     public static readonly ColorRgba PanelDark = ColorRgba.FromHex(0x232B3D, 0.92f);
+    /// <summary>Behind white hints over the world: dark enough for snow, light enough to show what is under it.</summary>
+    public static readonly ColorRgba HintBacking = ColorRgba.FromHex(0x1B1F2A, 0.72f);
     public static readonly ColorRgba PanelLight = ColorRgba.FromHex(0xF4EEDC);
     public static readonly ColorRgba Gold = ColorRgba.FromHex(0xF6C445);
     public static readonly ColorRgba HealthRed = ColorRgba.FromHex(0xE2463F);

@@ -44,8 +44,8 @@ public sealed class GameHost : IDisposable
         }
 
         run = ClassWideState.ResetForNewRun();
-        IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
-        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
+        IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
+        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;

@@ -37,8 +37,8 @@ public sealed record GameHostOptions
     /// <summary>Synthesise every sound in the background from the start, for a host that plays them; without it a sound is made only when its samples are wanted.</summary>
     public bool PrepareSounds { get; init; }
 
-    /// <summary>How the device opens a link; the desktop passes its opener, tests keep the default.</summary>
-    public Action<string>? OpenUrl { get; init; }
+    /// <summary>How the device opens a link, saying whether it could; the desktop passes its opener. Without one every link is shown and copied instead.</summary>
+    public Func<string, bool>? OpenUrl { get; init; }
 
     /// <summary>How the device copies text; a window passes its clipboard. Without it, shares are only recorded.</summary>
     public Action<string>? CopyToClipboard { get; init; }

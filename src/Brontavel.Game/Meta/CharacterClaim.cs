@@ -23,6 +23,9 @@ public sealed class CharacterClaim : Component
     public SceneObject? Dialog;
     public UiText? totalCoins;
 
+    /// <summary>The screen's characters run from 0 to this one.</summary>
+    internal const int LastCharacter = 2;
+
     /// <summary>The character on show, 0 to 2.</summary>
     internal int CurrentCharacterIndex => currentCharacterIndex;
 

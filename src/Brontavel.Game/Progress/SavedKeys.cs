@@ -36,6 +36,8 @@ public static class SavedKeys
         [Setting.KEY_SOUND] = Flag,
         [AudioMix.KEY_MUSIC] = Flag,
         [AudioMix.KEY_VOLUME] = SavedKey.Fraction,
+        [Guidance.KEY_STRIKE_GUIDE] = Flag,
+        [Guidance.KEY_LOSS_TIP] = Flag,
     };
 
     /// <summary>The key's type and range: the game's own keys, and the remembered power of each level (keyed by its number).</summary>

@@ -89,7 +89,7 @@ public sealed partial class UI
     /// <summary>Quits at once; the saved progress is already on disk.</summary>
     public void Exit() => Runtime.Device.Quit();
 
-    public void RateUs() => Runtime.Device.OpenUrl("market://details?id=" + StorePackageId);
+    public void RateUs() => Runtime.Device.OpenUrl("market://details?id=" + StorePackageId, Scene);
 
     /// <summary>Opens the character screen, the scene after the four level scenes.</summary>
     public void CharacterUnlockLevel() => Runtime.Scenes.Load(GameSceneIndex.CharacterScreen);

@@ -11,7 +11,7 @@ using Brontavel.Game.Strike;
 namespace Brontavel.Game.Scenes;
 
 /// <summary>The level scene's canvas: the HUD labels, the power bar, the panels and the start hints.</summary>
-internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
+internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
 {
     private const float TrackLength = 880;
 
@@ -137,18 +137,32 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         GoldStore = store;
     }
 
+    /// <summary>
+    /// White hints on a dark backing of their own: a pill behind the words and a disc behind the
+    /// hand, so they read on a snowfield as on grass. None of it takes a press.
+    /// </summary>
     private void BuildHints(SceneObject canvas)
     {
-        TapToHit = ui.Text(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(900, 100), "TAP TO STRIKE!", 78, ColorRgba.White).SceneObject;
+        var tap = ui.Image(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(720, 110), Palette.HintBacking, Sprites.Bar);
+        tap.BlocksPointer = false;
+        ui.Text(tap.SceneObject, "Caption", UiFactory.Middle, Vector2.Zero, new Vector2(700, 100), "TAP TO STRIKE!", 74, ColorRgba.White);
+        TapToHit = tap.SceneObject;
         TapToHit.AddComponent(new Flash { speed = 6 });
-        // The hand taps the air beside the bar: it swings about its holder's anchor.
-        // Under the bar's right end, where it does not hide the scale.
-        InfoImage = ui.Rect(canvas, "InfoHint", UiFactory.Bottom, new Vector2(250, 95), new Vector2(110, 130)).SceneObject;
-        var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand).SceneObject;
-        hand.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
+
+        // The hand taps the playfield beside the stack, where a tap strikes.
+        var backing = ui.Image(canvas, "InfoHint", UiFactory.Bottom, new Vector2(360, 860), new Vector2(170, 170), Palette.HintBacking, Sprites.Circle);
+        backing.BlocksPointer = false;
+        InfoImage = backing.SceneObject;
+        var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand);
+        hand.BlocksPointer = false;
+        hand.SceneObject.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
         var characters = ui.Button(canvas, UiNames.CharacterButton, UiFactory.TopLeft, new Vector2(100, -330), new Vector2(130, 130), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
         ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(84, 96), ColorRgba.White, Sprites.Person);
         CharacterButton = characters.SceneObject;
+        if (guided)
+        {
+            GuideBuilder.Build(ui, canvas, Hud);
+        }
     }
 
     private void BuildSpecialPanel(SceneObject canvas)

@@ -41,7 +41,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
         hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
         BuildVolume(panel);
-        ui.Button(panel, "Rate", UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
+        ui.Button(panel, UiNames.Rate, UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
         hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
     }

@@ -58,7 +58,8 @@ internal static class LevelSceneBuilder
         var smashHit = scene.CreateObject("Smash Sound").AddSound(SoundBank.Shared.Smash);
 
         Level? level = null;
-        var hud = new HudBuilder(scene, theme.SkyText);
+        // The bonus level has no stack to learn on; what the guide has to say waits for the next level.
+        var hud = new HudBuilder(scene, theme.SkyText, guided: !theme.IsBonus);
         hud.Build(() => level!, rewardAd);
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 

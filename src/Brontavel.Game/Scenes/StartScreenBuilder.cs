@@ -50,11 +50,25 @@ internal static class StartScreenBuilder
         var badge = ui.Image(canvas, UiNames.LevelBadge, UiFactory.Top, new Vector2(0, -480), new Vector2(380, 110), Palette.PanelDark, Sprites.Bar).SceneObject;
         ui.Text(badge, UiNames.Level, UiFactory.Middle, Vector2.Zero, new Vector2(380, 110), "LEVEL " + Numbers.Text(PlayerSetting.Level), 60, Palette.Gold);
 
+        BuildCharacterGoal(ui, canvas);
         RaisedButton(ui, canvas, UiNames.Play, new Vector2(0, 400), new Vector2(640, 190), "PLAY", Palette.ButtonGreen, splash.ResumeGame);
         var share = RaisedButton(ui, canvas, UiNames.Share, new Vector2(0, 200), new Vector2(420, 120), "", Palette.ButtonBlue, null);
         ui.Image(share.SceneObject, "Icon", UiFactory.Middle, new Vector2(-120, 0), new Vector2(76, 76), ColorRgba.White, Sprites.Share);
         ui.Text(share.SceneObject, "Caption", UiFactory.Middle, new Vector2(40, 0), new Vector2(260, 120), "SHARE", 56, ColorRgba.White);
         share.SceneObject.AddComponent(new Sharing { shareButton = share, storePageLink = storePageLink });
+    }
+
+    /// <summary>Under the level: what the goal is over a bar that fills towards its price, and the coins against the price beside the bar.</summary>
+    private static void BuildCharacterGoal(UiFactory ui, SceneObject canvas)
+    {
+        var panel = ui.Image(canvas, UiNames.CharacterGoal, UiFactory.Top, new Vector2(0, -620), new Vector2(700, 130), Palette.PanelDark, Sprites.Panel).SceneObject;
+        var goal = panel.AddComponent<CharacterGoal>();
+        goal.panel = panel;
+        ui.Image(panel, "Icon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 80), ColorRgba.White, Sprites.Person);
+        goal.caption = ui.Text(panel, UiNames.Caption, UiFactory.Middle, new Vector2(50, 28), new Vector2(560, 44), "", 34, Palette.Gold);
+        var track = ui.Image(panel, "Track", UiFactory.Middle, new Vector2(-105, -28), new Vector2(270, 30), Palette.Ink, Sprites.Bar).SceneObject;
+        goal.fill = ui.Image(track, "Fill", UiFactory.Middle, Vector2.Zero, new Vector2(270, 30), Palette.Gold, Sprites.Bar);
+        goal.amount = ui.Text(panel, UiNames.Amount, UiFactory.Middle, new Vector2(180, -28), new Vector2(280, 50), "", 32, ColorRgba.White, TextAlignment.Right);
     }
 
     /// <summary>A button on a darker edge of its own colour, so it stands off the screen; the edge is part of the button.</summary>

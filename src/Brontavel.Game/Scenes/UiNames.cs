@@ -18,6 +18,7 @@ public static class UiNames
     public const string Upgrades = "Upgrades";
     public const string Buy = "Buy";
     public const string Watch = "Watch";
+    public const string VideoWord = "VideoWord";
     public const string SettingsButton = "SettingsButton";
     public const string Settings = "Settings";
     public const string Sound = "Sound";
@@ -26,6 +27,7 @@ public static class UiNames
     public const string VolumeDown = "VolumeDown";
     public const string VolumeUp = "VolumeUp";
     public const string Close = "Close";
+    public const string Rate = "Rate";
     public const string InfoButton = "InfoButton";
     public const string Info = "Info";
     public const string ExitDialog = "ExitDialog";
@@ -46,4 +48,11 @@ public static class UiNames
     public const string Share = "Share";
     public const string LevelBadge = "LevelBadge";
     public const string Level = "Level";
+    public const string CharacterGoal = "CharacterGoal";
+    public const string Caption = "Caption";
+    public const string Amount = "Amount";
+    public const string Guide = "Guide";
+    public const string Heading = "Heading";
+    public const string FirstLine = "FirstLine";
+    public const string SecondLine = "SecondLine";
 }

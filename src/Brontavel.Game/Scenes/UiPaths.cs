@@ -29,11 +29,14 @@ public static class UiPaths
     public const string VolumeDown = Settings + "/" + UiNames.VolumeDown;
     public const string VolumeUp = Settings + "/" + UiNames.VolumeUp;
     public const string SettingsClose = Settings + "/" + UiNames.Close;
+    public const string SettingsRate = Settings + "/" + UiNames.Rate;
     public const string InfoButton = Canvas + UiNames.InfoButton;
     public const string InfoClose = Canvas + UiNames.Info + "/" + UiNames.Close;
     public const string ExitDialog = Canvas + UiNames.ExitDialog;
     public const string ExitStay = ExitDialog + "/" + UiNames.Stay;
     public const string ExitQuit = ExitDialog + "/" + UiNames.Quit;
+    public const string Guide = Canvas + UiNames.Guide;
+    public const string GuideHeading = Guide + "/" + UiNames.Heading;
 
     // The coin dialog, laid out alike in a level and on the character screen.
     public const string CoinDialog = Canvas + UiNames.CoinStore + "/" + UiNames.Dialog;
@@ -55,4 +58,7 @@ public static class UiPaths
     public const string Play = Canvas + UiNames.Play + UiNames.RaisedEdge + "/" + UiNames.Play;
     public const string Share = Canvas + UiNames.Share + UiNames.RaisedEdge + "/" + UiNames.Share;
     public const string LevelBadge = Canvas + UiNames.LevelBadge + "/" + UiNames.Level;
+    public const string CharacterGoal = Canvas + UiNames.CharacterGoal;
+    public const string CharacterGoalCaption = CharacterGoal + "/" + UiNames.Caption;
+    public const string CharacterGoalAmount = CharacterGoal + "/" + UiNames.Amount;
 }

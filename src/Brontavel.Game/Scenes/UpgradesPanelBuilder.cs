@@ -67,13 +67,14 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
         return (button, gain, price);
     }
 
-    /// <summary>Orange, with the gain over a play mark: the upgrade for watching a video.</summary>
+    /// <summary>Orange, with the gain over a play mark and the word VIDEO, where the paid one has its price: the upgrade for watching a video.</summary>
     private (UiButton Button, UiText Gain) WatchButton(SceneObject card, Sprite icon, Action watch)
     {
         var button = Slot(card, UiNames.Watch, Palette.ButtonOrange, watch);
         var gain = GainLabel(button, icon);
-        var mark = ui.Image(button.SceneObject, "Video", UiFactory.Middle, new Vector2(0, -32), new Vector2(60, 60), ColorRgba.White, Sprites.Circle).SceneObject;
-        ui.Text(mark, "Play", UiFactory.Middle, new Vector2(3, 0), new Vector2(60, 60), ">", 40, Palette.ButtonOrange);
+        var mark = ui.Image(button.SceneObject, "Video", UiFactory.Middle, new Vector2(-78, -32), new Vector2(50, 50), ColorRgba.White, Sprites.Circle).SceneObject;
+        ui.Text(mark, "Play", UiFactory.Middle, new Vector2(3, 0), new Vector2(50, 50), ">", 34, Palette.ButtonOrange);
+        ui.Text(button.SceneObject, UiNames.VideoWord, UiFactory.Middle, new Vector2(42, -32), new Vector2(170, 60), "VIDEO", LabelSize, ColorRgba.White);
         return (button, gain);
     }
 

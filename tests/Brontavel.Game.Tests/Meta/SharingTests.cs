@@ -1,5 +1,7 @@
 using Brontavel.Engine.Device;
+using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting;
+using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
 using Brontavel.Game.Tests.Hosting;
 
@@ -10,6 +12,7 @@ public class SharingTests
     // A link with the characters a mail link must encode.
     private const string Link = "https://example.test/brontavel?from=share&lang=en";
     private const string Text = "Check out this Awesome Game!\n" + Link;
+    private const string MailLink = "mailto:?subject=Brontavel&body=Check%20out%20this%20Awesome%20Game%21%0D%0Ahttps%3A%2F%2Fexample.test%2Fbrontavel%3Ffrom%3Dshare%26lang%3Den";
 
     public static TheoryData<string, bool?, bool, int> Focus => new()
     {
@@ -70,7 +73,7 @@ public class SharingTests
 
         host.Press(ShareNotice.MailPath);
         host.Step();
-        Assert.Equal("mailto:?subject=Brontavel&body=Check%20out%20this%20Awesome%20Game%21%0D%0Ahttps%3A%2F%2Fexample.test%2Fbrontavel%3Ffrom%3Dshare%26lang%3Den", host.Runtime.Device.LastOpenedUrl);
+        Assert.Equal(MailLink, host.Runtime.Device.LastOpenedUrl);
         Assert.Null(host.Scene.Find(ShareNotice.RootName));
     }
 
@@ -88,6 +91,51 @@ public class SharingTests
         host.RunFor(0.2f);
         Assert.Null(host.Scene.Find(ShareNotice.RootName));
         Assert.Null(host.Runtime.Device.LastOpenedUrl);
+    }
+
+    public static TheoryData<string, int, string[], string> Links => new()
+    {
+        { "RATE US", 0, [UiPaths.SettingsButton, UiPaths.SettingsRate], "market://details?id=" + UI.StorePackageId },
+        { "Open in mail", GameSceneIndex.StartScreen, [UiPaths.Share, ShareNotice.MailPath], MailLink },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void WithoutAnOpenerTheLinkIsShownAndCopiedToTheClipboard(string button, int launchScene, string[] presses, string link)
+    {
+        var clipboard = new List<string>();
+        using var game = TestGame.Start(host: options => options with { LaunchScene = launchScene, StorePageLink = Link, CopyToClipboard = clipboard.Add });
+        var host = game.Host;
+        host.RunFrames(3);
+
+        foreach (var path in presses)
+        {
+            host.Press(path);
+            host.Step();
+        }
+
+        Assert.Equal((link, link), (host.Runtime.Device.Clipboard, clipboard[^1]));
+        Assert.Equal(LinkNotice.Heading, host.Find<UiText>(LinkNotice.RootName + "/Panel/Heading").Text);
+        var shown = string.Concat(Enumerable.Range(1, LinkNotice.LinkLines).Select(line => host.Scene.Find(LinkNotice.LinkPath + line)?.GetComponent<UiText>()?.Text));
+        Assert.True(shown == link || (shown.EndsWith("...", StringComparison.Ordinal) && link.StartsWith(shown[..^3], StringComparison.Ordinal)), $"{button}: the notice shows '{shown}' for '{link}'");
+
+        host.RunFor(LinkNotice.ShownSeconds + 0.1f);
+        Assert.Null(host.Scene.Find(LinkNotice.RootName));
+    }
+
+    [Fact]
+    public void WithAnOpenerTheLinkOpensAndNothingIsShownOrCopied()
+    {
+        var opened = new List<string>();
+        using var game = TestGame.Start(host: options => options with { OpenUrl = url => { opened.Add(url); return true; } });
+        game.Host.RunFrames(3);
+
+        game.Host.Require<UI>().RateUs();
+        game.Host.Step();
+
+        Assert.Equal(["market://details?id=" + UI.StorePackageId], opened);
+        Assert.Null(game.Host.Scene.Find(LinkNotice.RootName));
+        Assert.Null(game.Host.Runtime.Device.Clipboard);
     }
 
     private static TestGame OnStartScreen(bool? startingFocus = true, Action<string>? clipboard = null) =>

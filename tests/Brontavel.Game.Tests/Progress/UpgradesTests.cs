@@ -38,6 +38,20 @@ public class UpgradesTests
 
     private static bool Shown(TestGame game, string path) => game.Host.Find(path).ActiveInHierarchy;
 
+    /// <summary>The words a button shows: its labels and its pieces' labels.</summary>
+    private static void Words(Engine.Core.SceneObject node, List<string> words)
+    {
+        if (node.GetComponent<UiText>() is { Text.Length: > 0 } label && node.ActiveInHierarchy)
+        {
+            words.Add(label.Text);
+        }
+
+        foreach (var child in node.Transform.Children)
+        {
+            Words(child.SceneObject, words);
+        }
+    }
+
     private static bool Lit(ParticleEffect? lightning) => lightning!.SceneObject.ActiveSelf && lightning.EmissionEnabled;
 
     /// <summary>Price, paid gain and video gain of power, then of health.</summary>
@@ -66,6 +80,23 @@ public class UpgradesTests
             (canBuyPower, !canBuyPower, canBuyHealth, !canBuyHealth),
             (Shown(game, UiPaths.BuyPower), Shown(game, UiPaths.WatchForPower), Shown(game, UiPaths.BuyHealth), Shown(game, UiPaths.WatchForHealth)));
         Assert.False(Lit(upgrades.powerLightning) || Lit(upgrades.healthLightning));
+    }
+
+    [Theory]
+    [InlineData(49, UiPaths.WatchForPower, "Power(10)", "VIDEO")]
+    [InlineData(50, UiPaths.BuyPower, "Power(10)", "50")]
+    [InlineData(49, UiPaths.WatchForHealth, "Health(26)", "VIDEO")]
+    [InlineData(50, UiPaths.BuyHealth, "Health(26)", "50")]
+    public void TheOfferedButtonSaysItsGainAndItsPriceOrThatAVideoPlays(int coins, string offered, string gain, string cost)
+    {
+        using var game = WithCoins(coins);
+
+        var words = new List<string>();
+        Words(game.Host.Find(offered), words);
+
+        Assert.True(Shown(game, offered), offered + " is not offered");
+        Assert.Contains(gain, words);
+        Assert.Contains(cost, words);
     }
 
     /// <summary>The bought upgrade's lightning and sound, and the HUD label that shows its new value.</summary>
