@@ -54,7 +54,7 @@ public sealed class LinkNotice : TimedNotice
         root.AddComponent<LinkNotice>();
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(960, 400));
         // Only a word: a tap on it goes to whatever is under it, whether or not the device could open the link.
-        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite, BlocksPointer = false });
+        panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });
         OverlayParts.Place(scene, panel, "Heading", new Vector2(0.5f, 1), new Vector2(0, -75), new Vector2(900, 80))
             .AddComponent(new UiText { Text = Heading, FontSize = 54, Color = ColorRgba.White });
         OverlayParts.Place(scene, panel, "Note", new Vector2(0.5f, 1), new Vector2(0, -145), new Vector2(900, 56))

@@ -19,9 +19,7 @@ internal static class GuideBuilder
     {
         var guide = canvas.AddComponent<Guide>();
         guide.ui = hud;
-        var backing = ui.Image(canvas, UiNames.Guide, UiFactory.Top, new Vector2(0, -655), new Vector2(Width, 190), Palette.HintBacking, Sprites.Panel);
-        backing.BlocksPointer = false;
-        var panel = backing.SceneObject;
+        var panel = ui.Image(canvas, UiNames.Guide, UiFactory.Top, new Vector2(0, -655), new Vector2(Width, 190), Palette.HintBacking, Sprites.Panel).SceneObject;
         guide.panel = panel;
         guide.heading = ui.Text(panel, UiNames.Heading, UiFactory.Top, new Vector2(0, -40), new Vector2(Width - 40, 56), "", 46, Palette.Gold);
         guide.firstLine = Line(ui, panel, UiNames.FirstLine, -95);

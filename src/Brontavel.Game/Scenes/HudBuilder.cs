@@ -144,17 +144,13 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
     private void BuildHints(SceneObject canvas)
     {
         var tap = ui.Image(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(720, 110), Palette.HintBacking, Sprites.Bar);
-        tap.BlocksPointer = false;
         ui.Text(tap.SceneObject, "Caption", UiFactory.Middle, Vector2.Zero, new Vector2(700, 100), "TAP TO STRIKE!", 74, ColorRgba.White);
         TapToHit = tap.SceneObject;
         TapToHit.AddComponent(new Flash { speed = 6 });
 
         // The hand taps the playfield beside the stack, where a tap strikes.
-        var backing = ui.Image(canvas, "InfoHint", UiFactory.Bottom, new Vector2(360, 860), new Vector2(170, 170), Palette.HintBacking, Sprites.Circle);
-        backing.BlocksPointer = false;
-        InfoImage = backing.SceneObject;
+        InfoImage = ui.Image(canvas, "InfoHint", UiFactory.Bottom, new Vector2(360, 860), new Vector2(170, 170), Palette.HintBacking, Sprites.Circle).SceneObject;
         var hand = ui.Image(InfoImage, "Hand", UiFactory.Middle, Vector2.Zero, new Vector2(110, 130), ColorRgba.White, Sprites.Hand);
-        hand.BlocksPointer = false;
         hand.SceneObject.AddComponent(new Shake { speed = 5, amount = 12, isForUiRect = true });
         var characters = ui.Button(canvas, UiNames.CharacterButton, UiFactory.TopLeft, new Vector2(100, -330), new Vector2(130, 130), "", Palette.ButtonBlue, () => Hud.CharacterUnlockLevel());
         ui.Image(characters.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(84, 96), ColorRgba.White, Sprites.Person);
