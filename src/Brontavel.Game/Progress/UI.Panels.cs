@@ -28,10 +28,7 @@ public sealed partial class UI
         {
             StartRoutine(VisibleRetryButton());
             anotherHitButton?.SetActive(Level.tempDiscList.Count == 1 && !PlayerSetting.isAnotherHit);
-            if (health < 0)
-            {
-                lowHealth?.SceneObject.SetActive(true);
-            }
+            ShowLossCause(this.level?.Loss, health);
         }
 
         UiText.Show(rewardText, Numbers.Text(reward));
@@ -102,5 +99,24 @@ public sealed partial class UI
         }
 
         dialog?.SetActive(open);
+    }
+
+    /// <summary>
+    /// Names what lost the level. A panel opened with no loss on record (a scripted call) still
+    /// tells a health below zero.
+    /// </summary>
+    private void ShowLossCause(LevelLoss? loss, int health)
+    {
+        if (lowHealth is null)
+        {
+            return;
+        }
+
+        var known = loss ?? (health < 0 ? new LevelLoss(LossCause.OutOfHealth, 0) : null);
+        lowHealth.SceneObject.SetActive(known is not null);
+        if (known is { } cause)
+        {
+            lowHealth.Text = LossNotice.Text(cause);
+        }
     }
 }

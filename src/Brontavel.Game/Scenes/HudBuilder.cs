@@ -180,7 +180,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText)
         Hud.levelWon = won;
         var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(lost, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL FAILED", 82, Palette.HealthRed);
-        Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), "Out of health!", 48, ColorRgba.White);
+        Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), LossNotice.OutOfHealth, 48, ColorRgba.White);
         Hud.lowHealth.SceneObject.SetActive(false);
         Hud.levelLost = lost;
         ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, RewardRow), new Vector2(90, 90), Palette.Gold, Sprites.Coin);
