@@ -45,7 +45,7 @@ public sealed class GameHost : IDisposable
 
         run = ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is { } copy ? new ClipboardShare(copy) : new RecordedShares();
-        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
+        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;

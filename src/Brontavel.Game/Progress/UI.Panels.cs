@@ -13,6 +13,9 @@ public sealed partial class UI
     /// <summary>The store page the rating button opens; the package id is the build's configuration.</summary>
     public const string StorePackageId = "com.brontavel.game";
 
+    /// <summary>A won level's coins flying up to the counter.</summary>
+    public CoinFlight? coinFlight;
+
     public void ShowLevelComplete(bool isWon, int reward, int level, int health)
     {
         levelCompletePanel?.SetActive(true);
@@ -21,6 +24,7 @@ public sealed partial class UI
         if (isWon)
         {
             celebration?.Play();
+            coinFlight?.Fly();
             StartRoutine(VisibleContinueButton());
             UpdateLevelIndicator(level);
         }

@@ -25,7 +25,8 @@ internal static class LevelSceneBuilder
     // The point the camera looks at and swings round, before the arena's scale.
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
-    public static void Build(Scene scene, LevelTheme theme)
+    /// <summary>Builds the level scene of <paramref name="theme"/>; <paramref name="withBlowFeedback"/> adds each blow's word, number, kick and flash, and a win's flying coins.</summary>
+    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback)
     {
         var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
@@ -58,7 +59,7 @@ internal static class LevelSceneBuilder
         var smashHit = scene.CreateObject("Smash Sound").AddSound(SoundBank.Shared.Smash);
 
         Level? level = null;
-        var hud = new HudBuilder(scene, theme.SkyText);
+        var hud = new HudBuilder(scene, theme.SkyText, withBlowFeedback);
         hud.Build(() => level!, rewardAd);
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
@@ -100,6 +101,13 @@ internal static class LevelSceneBuilder
         level.chButton = hud.CharacterButton;
         level.image = hud.WinImage;
         level.physicsMaterial = stackMaterial;
+        if (hud.Feedback is { } feedback)
+        {
+            feedback.damage!.view = view;
+            feedback.kick = camera.AddComponent(new ImpactKick { view = view, flash = hud.ImpactFlash });
+            level.blowFeedback = feedback;
+        }
+
         hud.Hud.level = level;
         hud.GoldStore.level = level;
         hud.Hud.audience = audience;
