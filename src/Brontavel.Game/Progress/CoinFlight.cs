@@ -78,7 +78,7 @@ public sealed class CoinFlight : Component
 
             // Fast away from the panel, easing in to the counter; each bows out to its own side.
             var eased = 1f - ((1f - t) * (1f - t));
-            var bow = new Vector2(((i % 2 == 0) ? -1f : 1f) * (120f + (25f * i)), 80f);
+            var bow = new Vector2(((i % 2 == 0) ? -1f : 1f) * (80f + (15f * i)), 80f);
             var middle = ((start + end) * 0.5f) + bow;
             coin.Rect.AnchoredPosition = Vector2.Lerp(Vector2.Lerp(start, middle, eased), Vector2.Lerp(middle, end, eased), eased);
             coin.Transform.LocalScale = new Vector3(float.Lerp(1.1f, 0.7f, eased), float.Lerp(1.1f, 0.7f, eased), 1f);

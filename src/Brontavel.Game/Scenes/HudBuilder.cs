@@ -252,8 +252,9 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool withBlowFe
     {
         var holder = ui.Rect(canvas, "Blow Feedback", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch();
         Feedback = holder.SceneObject.AddComponent<BlowFeedback>();
+        var shadow = ui.Text(holder.SceneObject, "Word Shadow", UiFactory.Middle, new Vector2(0, 400), new Vector2(900, 180), "", 120, Palette.Ink);
         var word = ui.Text(holder.SceneObject, "Word", UiFactory.Middle, new Vector2(0, 400), new Vector2(900, 180), "", 120, ColorRgba.White);
-        Feedback.word = word.SceneObject.AddComponent(new BlowWord { label = word });
+        Feedback.word = word.SceneObject.AddComponent(new BlowWord { label = word, shadow = shadow });
         var numbers = new UiText[DamageNumbers];
         for (var i = 0; i < numbers.Length; i++)
         {

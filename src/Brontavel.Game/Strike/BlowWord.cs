@@ -18,8 +18,12 @@ public sealed class BlowWord : Component
     private const float Lasts = 0.85f;
     private const float Overshoot = 1.25f;
     private const float Rise = 50f;
+    private static readonly System.Numerics.Vector2 ShadowOffset = new(6, -6);
 
     public UiText? label;
+
+    /// <summary>The same word in ink a little lower right, so a pale word still reads over snow and sky.</summary>
+    public UiText? shadow;
 
     private float size;
     private float age = Lasts;
@@ -41,6 +45,7 @@ public sealed class BlowWord : Component
         }
 
         label.Text = WordFor(grade);
+        UiText.Show(shadow, label.Text);
         colour = grade switch
         {
             BlowGrade.Great => Palette.Gold,
@@ -58,6 +63,7 @@ public sealed class BlowWord : Component
             size = label.FontSize;
             rest = label.Rect.AnchoredPosition;
             label.Text = "";
+            UiText.Show(shadow, "");
         }
     }
 
@@ -72,6 +78,7 @@ public sealed class BlowWord : Component
         if (age >= Lasts)
         {
             label.Text = "";
+            UiText.Show(shadow, "");
             return;
         }
 
@@ -88,5 +95,11 @@ public sealed class BlowWord : Component
         label.Rect.AnchoredPosition = rest + new System.Numerics.Vector2(0, Rise * age / Lasts);
         var fade = age < FadeFrom ? 1f : 1f - ((age - FadeFrom) / (Lasts - FadeFrom));
         label.Color = colour.WithAlpha(fade);
+        if (shadow is not null)
+        {
+            shadow.FontSize = label.FontSize;
+            shadow.Rect.AnchoredPosition = label.Rect.AnchoredPosition + (ShadowOffset * scale);
+            shadow.Color = Palette.Ink.WithAlpha(0.7f * fade);
+        }
     }
 }

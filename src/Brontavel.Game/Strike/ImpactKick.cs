@@ -18,7 +18,7 @@ public sealed class ImpactKick : Component
 
     // At full power, in world units of the view's drop and in the flash's opacity.
     private const float MostKick = 0.5f;
-    private const float MostFlash = 0.35f;
+    private const float MostFlash = 0.45f;
 
     public Camera? view;
     public UiImage? flash;
