@@ -113,6 +113,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("brontavel_speed", "0", "a finite number above 0")]
     [InlineData("brontavel_sound", "2", "a whole number from 0 to 1")]
     [InlineData("brontavel_music", "2", "a whole number from 0 to 1")]
+    [InlineData("brontavel_reduced_motion", "-1", "a whole number from 0 to 1")]
     [InlineData("brontavel_volume", "1.5", "a number from 0 to 1")]
     [InlineData("brontavel_guide_strike", "2", "a whole number from 0 to 1")]
     [InlineData("brontavel_guide_loss", "-1", "a whole number from 0 to 1")]

@@ -68,7 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var transform = camera.Transform;
-        var offset = (transform.Right * shake.X) + (transform.Up * shake.Y);
+        var jolt = shake + camera.Nudge;
+        var offset = (transform.Right * jolt.X) + (transform.Up * jolt.Y);
         var view = new Camera3D(transform.Position + offset, camera.Target + offset, transform.Up, camera.FieldOfView, CameraProjection.Perspective);
         View = view;
         Raylib.ClearBackground(RaylibConvert.ToColor(camera.Background));

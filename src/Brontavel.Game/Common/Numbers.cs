@@ -11,6 +11,7 @@ public static class Numbers
 
     private static readonly string?[] Plain = new string?[KeptBelow];
     private static readonly string?[] Balances = new string?[KeptBelow];
+    private static readonly string?[] Losses = new string?[KeptBelow];
 
     public static string Text(int value) => IsKept(value) ? Plain[value] ??= Format(value) : Format(value);
 
@@ -21,6 +22,9 @@ public static class Numbers
 
     /// <summary>Thousands set apart with commas, as a goal reads: 3,150.</summary>
     public static string Grouped(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>An amount taken away, such as a blow's damage: a minus sign, then the number.</summary>
+    public static string Minus(int amount) => IsKept(amount) ? Losses[amount] ??= "-" + Text(amount) : "-" + Text(amount);
 
     private static bool IsKept(int value) => value is >= 0 and < KeptBelow;
 

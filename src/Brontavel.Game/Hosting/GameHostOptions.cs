@@ -21,6 +21,12 @@ public sealed record GameHostOptions
 
     public ScreenRect? SafeArea { get; init; }
 
+    /// <summary>
+    /// The blows show their grade's word, their damage, a kick and a flash, and a win its flying
+    /// coins. Without them the levels are built bare and play exactly the same game.
+    /// </summary>
+    public bool BlowFeedback { get; init; } = true;
+
     /// <summary>The game plays by itself.</summary>
     public bool Autoplay { get; init; }
 

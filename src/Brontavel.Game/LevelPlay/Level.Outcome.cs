@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.Common;
@@ -26,14 +27,17 @@ public sealed partial class Level
         if (share > 80f)
         {
             player?.HitGreat();
+            blowFeedback?.Graded(BlowGrade.Great);
         }
         else if (share > 65f)
         {
             player?.HitGood();
+            blowFeedback?.Graded(BlowGrade.Good);
         }
         else
         {
             player?.HitNormal();
+            blowFeedback?.Graded(BlowGrade.Normal);
         }
     }
 
@@ -56,6 +60,7 @@ public sealed partial class Level
             VibrateIfAllowed();
             (wasGoodHit ? audience?.goodHit : audience?.badHit)?.Play();
             ui?.ReduceHealth(appliedPower);
+            blowFeedback?.Landed(appliedPower, powerBar?.playerPower ?? appliedPower, wasGoodHit, hammer?.Transform.Position ?? disc?.Transform.Position ?? Vector3.Zero);
             if (player is not null)
             {
                 player.health -= appliedPower;

@@ -48,6 +48,9 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     public UiImage? image;
     public PhysicsMaterial? physicsMaterial;
 
+    /// <summary>The word, the number and the jolt of each blow; only shows, so a level plays the same without it.</summary>
+    public BlowFeedback? blowFeedback;
+
     // Run-time state.
     public bool isHitting;
     public bool isDialogOpen;

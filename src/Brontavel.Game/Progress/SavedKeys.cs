@@ -34,6 +34,7 @@ public static class SavedKeys
         [PlayerSetting.KEY_PLAYER_3] = Flag,
         [Setting.KEY_VIBRATION] = Flag,
         [Setting.KEY_SOUND] = Flag,
+        [Setting.KEY_REDUCED_MOTION] = Flag,
         [AudioMix.KEY_MUSIC] = Flag,
         [AudioMix.KEY_VOLUME] = SavedKey.Fraction,
         [Guidance.KEY_STRIKE_GUIDE] = Flag,

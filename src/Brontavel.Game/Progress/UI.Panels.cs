@@ -13,6 +13,9 @@ public sealed partial class UI
     /// <summary>The store page the rating button opens; the package id is the build's configuration.</summary>
     public const string StorePackageId = "com.brontavel.game";
 
+    /// <summary>A won level's coins flying up to the counter.</summary>
+    public CoinFlight? coinFlight;
+
     public void ShowLevelComplete(bool isWon, int reward, int level, int health)
     {
         levelCompletePanel?.SetActive(true);
@@ -21,6 +24,7 @@ public sealed partial class UI
         if (isWon)
         {
             celebration?.Play();
+            coinFlight?.Fly();
             StartRoutine(VisibleContinueButton());
             UpdateLevelIndicator(level);
         }
@@ -28,10 +32,7 @@ public sealed partial class UI
         {
             StartRoutine(VisibleRetryButton());
             anotherHitButton?.SetActive(Level.tempDiscList.Count == 1 && !PlayerSetting.isAnotherHit);
-            if (health < 0)
-            {
-                lowHealth?.SceneObject.SetActive(true);
-            }
+            ShowLossCause(this.level?.Loss, health);
         }
 
         UiText.Show(rewardText, Numbers.Text(reward));
@@ -102,5 +103,24 @@ public sealed partial class UI
         }
 
         dialog?.SetActive(open);
+    }
+
+    /// <summary>
+    /// Names what lost the level. A panel opened with no loss on record (a scripted call) still
+    /// tells a health below zero.
+    /// </summary>
+    private void ShowLossCause(LevelLoss? loss, int health)
+    {
+        if (lowHealth is null)
+        {
+            return;
+        }
+
+        var known = loss ?? (health < 0 ? new LevelLoss(LossCause.OutOfHealth, 0) : null);
+        lowHealth.SceneObject.SetActive(known is not null);
+        if (known is { } cause)
+        {
+            lowHealth.Text = LossNotice.Text(cause);
+        }
     }
 }

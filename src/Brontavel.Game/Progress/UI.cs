@@ -80,6 +80,7 @@ public sealed partial class UI : Component
         SetSprite(soundButton, Setting.Sound ? soundOnSprite : soundOffSprite);
         SetSprite(vibrationButton, Setting.Vibration ? vibrationOnSprite : vibrationOffSprite);
         StartAudioMix();
+        StartReducedMotion();
     }
 
     protected override void Update()

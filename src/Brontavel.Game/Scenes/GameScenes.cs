@@ -6,18 +6,21 @@ namespace Brontavel.Game.Scenes;
 /// <summary>The scene list: the four level scenes (the last one for bonus levels), the character screen, the start screen.</summary>
 public static class GameScenes
 {
-    /// <summary>The list for a build whose share message links to <paramref name="storePageLink"/>.</summary>
-    public static IReadOnlyList<SceneDefinition> For(string storePageLink) =>
+    /// <summary>
+    /// The list for a build whose share message links to <paramref name="storePageLink"/>; the
+    /// levels show each blow's feedback unless <paramref name="withBlowFeedback"/> is false.
+    /// </summary>
+    public static IReadOnlyList<SceneDefinition> For(string storePageLink, bool withBlowFeedback = true) =>
     [
-        Level(LevelTheme.Meadow),
-        Level(LevelTheme.Quarry),
-        Level(LevelTheme.Glacier),
-        Level(LevelTheme.Vault),
+        Level(LevelTheme.Meadow, withBlowFeedback),
+        Level(LevelTheme.Quarry, withBlowFeedback),
+        Level(LevelTheme.Glacier, withBlowFeedback),
+        Level(LevelTheme.Vault, withBlowFeedback),
         FadingIn("Characters", CharacterScreenBuilder.Build),
         FadingIn("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
     ];
 
-    private static SceneDefinition Level(LevelTheme theme) => FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme));
+    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback) => FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback));
 
     /// <summary>Every scene opens under a cover that fades once it has started.</summary>
     private static SceneDefinition FadingIn(string name, Action<Scene> build) => new(name, scene =>

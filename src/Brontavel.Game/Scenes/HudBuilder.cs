@@ -11,13 +11,18 @@ using Brontavel.Game.Strike;
 namespace Brontavel.Game.Scenes;
 
 /// <summary>The level scene's canvas: the HUD labels, the power bar, the panels and the start hints.</summary>
-internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
+internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bool withBlowFeedback)
 {
+    private const int DamageNumbers = 4;
+    private const int FlyingCoins = 8;
+
     private const float TrackLength = 880;
 
     // The height of the panel's coin line above its middle.
     private const float RewardRow = 130;
     private readonly UiFactory ui = new(scene);
+    private UiImage counterCoin = null!;
+    private UiImage rewardCoin = null!;
 
     public SceneObject Canvas { get; private set; } = null!;
 
@@ -37,6 +42,12 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
 
     public GoldStore GoldStore { get; private set; } = null!;
 
+    /// <summary>The blows' word and numbers; null when the scene is built without them.</summary>
+    public BlowFeedback? Feedback { get; private set; }
+
+    /// <summary>The white over the world that a blow's landing flashes; null without the feedback.</summary>
+    public UiImage? ImpactFlash { get; private set; }
+
     /// <summary>Builds the canvas; the buttons call the level, which is made after it.</summary>
     public void Build(Func<Level> level, RewardedVideoAdScene rewardAd)
     {
@@ -44,12 +55,27 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
         Canvas = canvas;
         Hud = canvas.AddComponent<UI>();
         Hud.setting = canvas.AddComponent<Setting>();
+        if (withBlowFeedback)
+        {
+            BuildImpactFlash(canvas);
+        }
+
         BuildTopBar(canvas);
         BuildPowerBar(canvas);
         BuildUpgradesPanel(canvas, rewardAd);
         BuildHints(canvas);
+        if (withBlowFeedback)
+        {
+            BuildBlowFeedback(canvas);
+        }
+
         BuildSpecialPanel(canvas);
         BuildLevelComplete(canvas, level);
+        if (withBlowFeedback)
+        {
+            BuildCoinFlight(canvas);
+        }
+
         new HudMenusBuilder(ui, Hud, level).Build(canvas);
         BuildCoinStore(canvas, rewardAd);
     }
@@ -71,7 +97,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
         Hud.negativeHealthText = ui.Text(health, "Damage", UiFactory.Bottom, new Vector2(0, -60), new Vector2(200, 60), "", 56, Palette.HealthRed);
 
         var coins = ui.Image(bar, UiNames.Coins, new Vector2(1, 0.5f), new Vector2(-330, 20), new Vector2(300, 72), Palette.PanelDark, Sprites.Bar).SceneObject;
-        ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
+        counterCoin = ui.Image(coins, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(84, 84), Palette.Gold, Sprites.Coin);
         Hud.coinText = ui.Text(coins, "Value", UiFactory.Middle, new Vector2(30, 0), new Vector2(220, 60), "", 44, ColorRgba.White);
         ui.IconButton(coins, UiNames.FreeCoins, new Vector2(0, 0.5f), new Vector2(-72, 0), new Vector2(80, 80), Palette.ButtonGreen, Sprites.Plus, () => GoldStore.ShowStoreDialog());
 
@@ -190,10 +216,10 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
         Hud.levelWon = won;
         var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(lost, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL FAILED", 82, Palette.HealthRed);
-        Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), "Out of health!", 48, ColorRgba.White);
+        Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), LossNotice.OutOfHealth, 48, ColorRgba.White);
         Hud.lowHealth.SceneObject.SetActive(false);
         Hud.levelLost = lost;
-        ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, RewardRow), new Vector2(90, 90), Palette.Gold, Sprites.Coin);
+        rewardCoin = ui.Image(panel, "CoinIcon", UiFactory.Middle, new Vector2(-90, RewardRow), new Vector2(90, 90), Palette.Gold, Sprites.Coin);
         Hud.rewardText = ui.Text(panel, "Reward", UiFactory.Middle, new Vector2(110, RewardRow), new Vector2(300, 90), "0", 76, ColorRgba.White, TextAlignment.Left);
         Hud.continueButton = ui.Button(panel, UiNames.Continue, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "CONTINUE", Palette.ButtonGreen, () => level().LoadNextLevel()).SceneObject;
         Hud.retryButton = ui.Button(panel, UiNames.Retry, UiFactory.Bottom, new Vector2(0, 50), new Vector2(560, 130), "RETRY", Palette.ButtonBlue, () => level().RestartLevel()).SceneObject;
@@ -221,5 +247,45 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided)
         Hud.Tick = ui.Image(indicator, "Tick", UiFactory.Middle, new Vector2(-270, 0), new Vector2(70, 70), Palette.ButtonGreen, Sprites.Tick);
         Hud.Tick.Rect.Pivot = new Vector2(0.5f, -0.85f);
         Hud.Tick.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Under everything else of the HUD, so a flash whitens the world and leaves the figures readable; wider than any screen.</summary>
+    private void BuildImpactFlash(SceneObject canvas)
+    {
+        ImpactFlash = ui.Image(canvas, "Impact Flash", UiFactory.Middle, Vector2.Zero, Vector2.Zero, ColorRgba.White.WithAlpha(0));
+        ImpactFlash.Rect.Stretch().SizeDelta = new Vector2(4000, 4000);
+        ImpactFlash.BlocksPointer = false;
+    }
+
+    /// <summary>The grade's word over the stack, and the damage numbers that rise from the disc.</summary>
+    private void BuildBlowFeedback(SceneObject canvas)
+    {
+        var holder = ui.Rect(canvas, "Blow Feedback", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch();
+        Feedback = holder.SceneObject.AddComponent<BlowFeedback>();
+        var shadow = ui.Text(holder.SceneObject, "Word Shadow", UiFactory.Middle, new Vector2(0, 400), new Vector2(900, 180), "", 120, Palette.Ink);
+        var word = ui.Text(holder.SceneObject, "Word", UiFactory.Middle, new Vector2(0, 400), new Vector2(900, 180), "", 120, ColorRgba.White);
+        Feedback.word = word.SceneObject.AddComponent(new BlowWord { label = word, shadow = shadow });
+        var numbers = new UiText[DamageNumbers];
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = ui.Text(holder.SceneObject, "Damage " + (i + 1), Vector2.Zero, Vector2.Zero, new Vector2(320, 110), "", 84, ColorRgba.White);
+        }
+
+        Feedback.damage = holder.SceneObject.AddComponent(new DamagePopups { labels = numbers, holder = holder, canvas = canvas.GetComponent<Canvas>() });
+    }
+
+    /// <summary>Over the level-complete panel: the coins leave its reward line for the top bar's counter.</summary>
+    private void BuildCoinFlight(SceneObject canvas)
+    {
+        var holder = ui.Rect(canvas, "Coin Flight", UiFactory.Middle, Vector2.Zero, Vector2.Zero).Stretch();
+        holder.SceneObject.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
+        var coins = new UiImage[FlyingCoins];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            coins[i] = ui.Image(holder.SceneObject, "Coin " + (i + 1), Vector2.Zero, Vector2.Zero, new Vector2(80, 80), Palette.Gold, Sprites.Coin);
+            coins[i].BlocksPointer = false;
+        }
+
+        Hud.coinFlight = holder.SceneObject.AddComponent(new CoinFlight { coins = coins, holder = holder, from = rewardCoin.Rect, to = counterCoin.Rect });
     }
 }

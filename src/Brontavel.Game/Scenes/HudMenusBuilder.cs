@@ -13,6 +13,11 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
+    // Taller than the other dialogs by the reduced-motion row, grown upwards: its foot stays
+    // where theirs is, clear of the playfield above the power bar.
+    private static readonly Vector2 SettingsSize = new(860, 940);
+    private static readonly Vector2 SettingsPlace = new(0, (SettingsSize.Y - DialogSize.Y) / 2);
+
     public void Build(SceneObject canvas)
     {
         BuildSettings(canvas);
@@ -28,19 +33,21 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS");
+        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsSize, SettingsPlace);
         hud.soundOnSprite = new Sprite("sound on", SpriteShape.SoundOn);
         hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
         hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
         hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
         hud.musicOnSprite = new Sprite("music on", SpriteShape.MusicOn);
         hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
-        // The switches sit in a row under the title; the volume's row takes the band between them
-        // and the buttons.
-        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 150), hud.soundOnSprite);
-        hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 150), hud.musicOnSprite);
-        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 150), hud.vibrationOnSprite);
+        // The switches sit in a row under the title; the volume's row and the reduced-motion
+        // switch take the band between them and the buttons.
+        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 200), hud.soundOnSprite);
+        hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 200), hud.musicOnSprite);
+        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 200), hud.vibrationOnSprite);
         BuildVolume(panel);
+        hud.reducedMotionButton = ui.Button(panel, UiNames.ReducedMotion, UiFactory.Middle, new Vector2(0, -140), new Vector2(680, 100), UI.ReducedMotionOff, Palette.ButtonBlue);
+        hud.reducedMotionText = hud.reducedMotionButton.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<UiText>();
         ui.Button(panel, UiNames.Rate, UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
         hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
         hud.settingPanel = panel;
@@ -52,7 +59,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// </summary>
     private void BuildVolume(SceneObject panel)
     {
-        var row = new Vector2(0, -50);
+        var row = Vector2.Zero;
         var button = new Vector2(110, 100);
         ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
         hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
@@ -106,9 +113,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// A centred panel with a title, hidden until asked for; while it shows, nothing behind it
     /// takes a press. Centred, it clears the top bar's rows and the power bar.
     /// </summary>
-    private SceneObject Dialog(SceneObject canvas, string name, string title)
+    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default)
     {
-        var panel = ui.Panel(canvas, name, UiFactory.Middle, Vector2.Zero, DialogSize, Palette.PanelDark).SceneObject;
+        var panel = ui.Panel(canvas, name, UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);

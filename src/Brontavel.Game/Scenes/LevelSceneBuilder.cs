@@ -25,7 +25,8 @@ internal static class LevelSceneBuilder
     // The point the camera looks at and swings round, before the arena's scale.
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
-    public static void Build(Scene scene, LevelTheme theme)
+    /// <summary>Builds the level scene of <paramref name="theme"/>; <paramref name="withBlowFeedback"/> adds each blow's word, number, kick and flash, and a win's flying coins.</summary>
+    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback)
     {
         var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
@@ -59,7 +60,7 @@ internal static class LevelSceneBuilder
 
         Level? level = null;
         // The bonus level has no stack to learn on; what the guide has to say waits for the next level.
-        var hud = new HudBuilder(scene, theme.SkyText, guided: !theme.IsBonus);
+        var hud = new HudBuilder(scene, theme.SkyText, guided: !theme.IsBonus, withBlowFeedback);
         hud.Build(() => level!, rewardAd);
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
@@ -101,6 +102,13 @@ internal static class LevelSceneBuilder
         level.chButton = hud.CharacterButton;
         level.image = hud.WinImage;
         level.physicsMaterial = stackMaterial;
+        if (hud.Feedback is { } feedback)
+        {
+            feedback.damage!.view = view;
+            feedback.kick = camera.AddComponent(new ImpactKick { view = view, flash = hud.ImpactFlash });
+            level.blowFeedback = feedback;
+        }
+
         hud.Hud.level = level;
         hud.GoldStore.level = level;
         hud.Hud.audience = audience;

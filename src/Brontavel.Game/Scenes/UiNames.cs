@@ -26,6 +26,7 @@ public static class UiNames
     public const string Vibration = "Vibration";
     public const string VolumeDown = "VolumeDown";
     public const string VolumeUp = "VolumeUp";
+    public const string ReducedMotion = "ReducedMotion";
     public const string Close = "Close";
     public const string Rate = "Rate";
     public const string InfoButton = "InfoButton";

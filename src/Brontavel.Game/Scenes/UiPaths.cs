@@ -28,6 +28,7 @@ public static class UiPaths
     public const string SettingsVibration = Settings + "/" + UiNames.Vibration;
     public const string VolumeDown = Settings + "/" + UiNames.VolumeDown;
     public const string VolumeUp = Settings + "/" + UiNames.VolumeUp;
+    public const string SettingsReducedMotion = Settings + "/" + UiNames.ReducedMotion;
     public const string SettingsClose = Settings + "/" + UiNames.Close;
     public const string SettingsRate = Settings + "/" + UiNames.Rate;
     public const string InfoButton = Canvas + UiNames.InfoButton;

@@ -123,6 +123,32 @@ public class StrikeOutcomeTests
         Assert.Equal(43, PlayerSetting.Coins);
     }
 
+    public static TheoryData<string, int, Action<Level>> PanelLines => new()
+    {
+        // Health spent to exactly nothing is out of health too.
+        { "Out of health!", 30, _ => Bottom().Hit(30) },
+        { "Out of health!", 20, _ => Bottom().Hit(30) },
+        { "The head fell with 4 discs left!", 145, level => level.OnDiscHeadFall() },
+        { "The head fell with 1 disc left!", 145, level => { Level.discList.RemoveRange(1, 3); level.OnDiscHeadFall(); } },
+        { "The extra hit left 1 disc standing!", 145, _ => ExtraHit(5) },
+        { "The extra hit left 4 discs standing!", 145, level => level.OnAnotherDiscHit() },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelLines))]
+    public void TheFailedPanelNamesWhatLostTheLevel(string line, int health, Action<Level> lose)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_HEALTH, health));
+        var hud = game.Host.Require<UI>();
+
+        lose(game.Host.Require<Level>());
+        game.Host.RunFor(2.5f);
+
+        Assert.True(hud.levelLost!.ActiveInHierarchy);
+        Assert.True(hud.lowHealth!.SceneObject.ActiveInHierarchy, "the cause is not shown");
+        Assert.Equal(line, hud.lowHealth.Text);
+    }
+
     [Fact]
     public void AHitWithOneDiscLeftSnapshotsItsPowerBeforeTheBlow()
     {
