@@ -43,6 +43,7 @@ public class SoundBankTests
         { "Power Upgrade", 1.2f, Ends.FadeOut },
         { "Health Upgrade", 1.2f, Ends.FadeOut },
         { "Crowd Murmur", 10f, Ends.SeamlessLoop },
+        { "Button Click", 0.15f, Ends.FadeOut },
         { "Meadow Music", 30f, Ends.SeamlessLoop },
         { "Quarry Music", 30f, Ends.SeamlessLoop },
         { "Glacier Music", 30f, Ends.SeamlessLoop },
@@ -101,7 +102,8 @@ public class SoundBankTests
 
         Assert.All(sources, source => Assert.Equal(loops.Contains(source.Clip), source.Loop));
         var heard = sources.Select(source => source.Clip?.Name ?? "(none)").Distinct().Order();
-        var expected = bank.All.Select(clip => clip.Name).Where(name => !name.EndsWith(" Music", StringComparison.Ordinal) || name == tune).Order();
+        // The buttons' click is the engine's, heard without a source.
+        var expected = bank.All.Where(clip => clip != bank.ButtonClick).Select(clip => clip.Name).Where(name => !name.EndsWith(" Music", StringComparison.Ordinal) || name == tune).Order();
         Assert.Equal(expected, heard);
         Assert.Equal(tune, sources.Single(source => source.IsMusic).Clip!.Name);
     }
