@@ -3,25 +3,28 @@
 music against the hits, and how the two sides differ.
 
     scripts/audio-report.py OUT.wav [--window 0.5] [--floor -60] [--skip 2]
-                            [--onset 6] [--hit-range 10] [--clear 3]
+                            [--onset 3.5] [--hit-range 10] [--clear 3] [--music 2-8.5,24-31]
 
 Levels:
 - The recording is cut into windows (0.5 s); a window whose RMS is below the floor (-60 dBFS) is
   silent. It prints the peak in dBFS, how many samples sit at full scale, the silent seconds, and
   the longest silent run after the first --skip seconds (the start-up before the first frame).
-- A sound starts where a 10 ms block's peak rises --onset dB (6) over every block of the second
-  before it, or the tenth of a second from there is 3 dB more than that louder than that second: the music's
-  own beats do neither, a hit or a chime over the music does. Its peak is the loudest sample in the 0.4 s from there. The hits are the sounds whose
-  peak is within --hit-range dB (10) of the loudest one; the quieter ones (buttons, chimes) are
-  only counted.
+- A sound starts where a 10 ms block's peak rises --onset dB (3.5) over every block of the second
+  before it, where the tenth of a second from there is 3 dB more than that louder than that
+  second, or where a peak above that second's loudest is followed by the music stepping back
+  (6 dB down within half a second). The music's own beats do none of these; a hit, a click or a
+  chime over the music does. Its peak is the loudest sample in the 0.4 s from there. The hits are
+  the sounds whose peak is within --hit-range dB (10) of the loudest one.
 - The music is measured where nothing sounds over it: from 0.2 s before a sound starts until, at
-  least --clear seconds (3) later, past the music's stepping back under it, the level is back within 1.5 dB of the half second before it
-  started, is left out, and so are the first --skip seconds and silence. The music's RMS there,
-  against the hits' median peak, is how far the music sits under the hits.
-Stereo: for each hit, the left side's peak against the right's in dB, and the same for the music's
-RMS; a sound placed to one side shows as a difference.
+  least --clear seconds (3) later, past the music's coming back, the level is within 1.5 dB of
+  the half second before it started, is left out, and so are the first --skip seconds and
+  silence. --music names the stretches instead. The music's RMS there, against the hits' median
+  peak, is how far the music sits under the hits.
+Stereo: for each hit, the left side's peak against the right's in dB, and the same for the
+music's RMS; a sound placed to one side shows as a difference.
 
-Reads 16-bit PCM WAV, mono or stereo, as tools/audio-capture writes it; needs only the standard library.
+Reads 16-bit PCM WAV, mono or stereo, as tools/audio-capture writes it; needs only the standard
+library.
 """
 import argparse
 import array
@@ -39,6 +42,8 @@ MERGE = 0.3
 SETTLED_DB = 1.5
 # A tenth of a second of the music's own beat may stand this much further above its last second than its peaks do.
 LOUDER_DB = 3.0
+# How far the music stepping back under a sound takes the level down.
+DUCK_DB = 6.0
 SOUND_FLOOR_DB = -40.0
 
 
@@ -86,18 +91,24 @@ def mean(values):
 
 
 def onsets(table, threshold_db):
-    """Blocks where a sound starts: a peak above the second before's loudest, or a tenth of a second louder than that second."""
+    """
+    Blocks where a sound starts: a peak well above the second before's loudest, a tenth of a
+    second louder than that second, or a peak above that loudest that the music steps back from.
+    """
     history = int(ONSET_HISTORY / BLOCK)
     tenth = int(0.1 / BLOCK)
     peaks = [max(b[0], b[1]) for b in table]
     powers = [(b[2] + b[3]) / 2 for b in table]
     found = []
-    for i in range(history, len(table) - tenth):
-        rise = max(db(peaks[i]) - db(max(peaks[i - history:i])),
-                   power_db(mean(powers[i:i + tenth])) - power_db(mean(powers[i - history:i])) - LOUDER_DB)
+    for i in range(history, len(table) - 5 * tenth):
+        before = power_db(mean(powers[i - history:i]))
+        over_peaks = db(peaks[i]) - db(max(peaks[i - history:i]))
+        rise = max(over_peaks, power_db(mean(powers[i:i + tenth])) - before - LOUDER_DB)
+        # The music makes way for every hit within a few frames: a hit only just over it shows by that.
+        steps_back = over_peaks > 1 and power_db(mean(powers[i + 2 * tenth:i + 5 * tenth])) <= before - DUCK_DB
         # Sound out of silence is the start of the recording's sound, not one over the music.
         heard_before = power_db(min(powers[i - history:i])) > SOUND_FLOOR_DB - 40
-        if heard_before and db(peaks[i]) > SOUND_FLOOR_DB and rise >= threshold_db and (not found or i - found[-1] > MERGE / BLOCK):
+        if heard_before and db(peaks[i]) > SOUND_FLOOR_DB and (rise >= threshold_db or steps_back) and (not found or i - found[-1] > MERGE / BLOCK):
             found.append(i)
     return found
 
@@ -119,9 +130,10 @@ def main():
     parser.add_argument("--window", type=float, default=0.5)
     parser.add_argument("--floor", type=float, default=-60.0)
     parser.add_argument("--skip", type=float, default=2.0)
-    parser.add_argument("--onset", type=float, default=6.0)
+    parser.add_argument("--onset", type=float, default=3.5)
     parser.add_argument("--hit-range", type=float, default=10.0)
     parser.add_argument("--clear", type=float, default=3.0)
+    parser.add_argument("--music", help="measure the music in these stretches instead, e.g. 2-8.5,24-31 (seconds)")
     args = parser.parse_args()
 
     rate, left, right = read(args.wav)
@@ -170,9 +182,17 @@ def main():
     quiet = [False] * len(table)
     for i in range(int(args.skip / BLOCK), len(table)):
         quiet[i] = power_db((table[i][2] + table[i][3]) / 2) >= args.floor
-    for i in starts:
-        for j in range(max(0, i - clear_before), settled(table, i, int(args.clear / BLOCK), SETTLED_DB)):
-            quiet[j] = False
+    if args.music:
+        chosen = [False] * len(table)
+        for stretch in args.music.split(","):
+            a, b = (float(x) for x in stretch.split("-"))
+            for j in range(int(a / BLOCK), min(len(table), int(b / BLOCK))):
+                chosen[j] = quiet[j]
+        quiet = chosen
+    else:
+        for i in starts:
+            for j in range(max(0, i - clear_before), settled(table, i, int(args.clear / BLOCK), SETTLED_DB)):
+                quiet[j] = False
     music = [b for b, q in zip(table, quiet) if q]
     stretches = []
     for i, q in enumerate(quiet):

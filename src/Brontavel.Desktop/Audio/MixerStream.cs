@@ -13,6 +13,10 @@ internal sealed unsafe class MixerStream : IDisposable
 {
     private const int Channels = 2;
 
+    // Raylib pans every stream by its own law, which leaves a centred one at 0.6875 on each side;
+    // the mixer places each voice itself, so the stream is played that much louder to come out whole.
+    private const float RaylibCentreLevel = 0.6875f;
+
     private static SoundMixer? heard;
     private readonly AudioStream stream;
 
@@ -20,6 +24,7 @@ internal sealed unsafe class MixerStream : IDisposable
     {
         heard = mixer;
         stream = Raylib.LoadAudioStream((uint)sampleRate, 32, Channels);
+        Raylib.SetAudioStreamVolume(stream, 1f / RaylibCentreLevel);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
     }

@@ -88,6 +88,21 @@ public class SoundBankTests
         Assert.True(ends != Ends.QuietLoop || MathF.Abs(samples[0]) <= 0.02f, $"{name} loops from {samples[0]}, a click at each turn");
     }
 
+    // The music plays about 12 dB under the hits' peaks and must not reach them: its own peaks stay
+    // near its level, where the tunes as written stand 14 to 16 dB over theirs.
+    [Theory]
+    [InlineData("Meadow Music")]
+    [InlineData("Quarry Music")]
+    [InlineData("Glacier Music")]
+    [InlineData("Vault Music")]
+    public void EveryTuneIsEvenedOut_ItsPeaksWithinTenDecibelsOfItsLevel(string name)
+    {
+        var samples = SoundBank.Shared.All.Single(clip => clip.Name == name).Samples;
+        var crest = 20 * MathF.Log10(samples.Max(MathF.Abs) / MathF.Sqrt(samples.Average(s => s * s)));
+
+        Assert.True(crest <= 10f, $"{name} peaks {crest:F1} dB over its RMS");
+    }
+
     [Theory]
     [InlineData(1, "Meadow Music")]
     [InlineData(2, "Quarry Music")]

@@ -255,7 +255,7 @@ internal static class SoundRecipes
         clip.Add(new Voice(Waveform.Sine, 0, 0.1f, 2640, 2360, 0.2f, Envelope.Hit(0.006f)));
         clip.Add(new Voice(Waveform.Sine, 0, 0.1f, 520, 440, 0.6f, Envelope.Hit(0.018f)));
         clip.Add(new Voice(Waveform.Noise, 0, 0.012f, 1, 1, 0.35f, Envelope.Hit(0.002f)) { HighPassHz = 2500, LowPassHz = 7000 });
-        return clip.Build("Button Click", 0.5f);
+        return clip.Build("Button Click", 1.5f);
     }
 
     public static AudioClip PowerUpgrade() => Chime("Power Upgrade", 27, [523.25f, 659.26f, 783.99f, 1046.5f], 3f);
