@@ -10,6 +10,7 @@ internal struct MixerVoice
 
     /// <summary>From -1 (left) to 1 (right).</summary>
     public float Pan;
+
     public bool Loop;
 
     /// <summary>Counts the slot's uses, so a handle to a voice that has ended and been replaced no longer reaches it.</summary>

@@ -2,9 +2,8 @@ namespace Brontavel.Desktop.Audio;
 
 /// <summary>
 /// Mixes the game's sounds into one stereo stream, each placed between the sides by its pan,
-/// straight from the clips' own mono samples: the sound
-/// device holds no copy of any clip, so a long tune costs its samples once, not again in the
-/// device's format. Voices start, change and stop on the game's thread; the device's thread mixes
+/// straight from the clips' own mono samples: the sound device holds no copy of any clip, so a
+/// long tune costs its samples once, not again in the device's format. Voices start, change and stop on the game's thread; the device's thread mixes
 /// them under the same lock, for as long as one buffer takes, and allocates nothing.
 /// </summary>
 internal sealed class SoundMixer

@@ -9,7 +9,8 @@ namespace Brontavel.Desktop.Audio;
 /// Plays what the engine's sound sources are doing through the sound device. The engine owns the
 /// playback state; this only follows it: it starts what was started, stops what stopped or whose
 /// scene is gone, and keeps each voice's volume and its place between the speakers current, the
-/// place taken from where its source stands in the scene's camera. Without a device every call does nothing.
+/// place taken from where its source stands in the scene camera's view. Without a device every
+/// call does nothing.
 /// </summary>
 internal sealed class SoundOutput : IDisposable
 {

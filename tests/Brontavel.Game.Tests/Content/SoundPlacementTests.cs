@@ -9,7 +9,7 @@ namespace Brontavel.Game.Tests.Content;
 public class SoundPlacementTests
 {
     [Fact]
-    public void EachSoundLeansToTheSideItsSourceIsOnScreen_AndMovesAsTheCameraSwings_WhileTheMusicTheMurmurAndThePanelStayCentred()
+    public void EachSoundLeansToTheSideItsSourceIsOnScreen_AndMovesAsTheCameraSwings_WhileTheMusicTheMurmurTheHeartbeatAndThePanelStayCentred()
     {
         using var game = TestGame.InLevel();
         var level = game.Host.Require<Level>();
@@ -25,7 +25,8 @@ public class SoundPlacementTests
         Assert.True(before.Stack > 0.1f && before.Character < -0.1f, $"before the swing the stack is heard at {before.Stack}, the character at {before.Character}");
         Assert.Equal(-before.Stack, swung.Stack, tolerance: 0.05f);
         Assert.Equal(-before.Character, swung.Character, tolerance: 0.05f);
-        Assert.Equal((0f, 0f, 0f), (PanOf(game, track.music!), PanOf(game, track.murmur!), PanOf(game, game.Host.Require<Upgrades>().powerUpgradeSound!)));
+        SoundSource[] centred = [track.music!, track.murmur!, level.audience.heartBeat!, game.Host.Require<Upgrades>().powerUpgradeSound!];
+        Assert.All(centred, source => Assert.Equal(0f, PanOf(game, source)));
     }
 
     private static float PanOf(TestGame game, SoundSource source)

@@ -3,8 +3,8 @@ namespace Brontavel.Game.Content.Sound;
 /// <summary>
 /// Evens out a mix's loudness: what rises above a threshold a little over its average level is
 /// turned down by a ratio, the gain gliding down just ahead of each peak and back up after it, so
-/// nothing distorts. The mix then stands its ground at a level where its peaks alone would have
-/// put it well under. A loop is treated as the circle it plays as, so its seam stays smooth.
+/// nothing distorts. Scaled to its peak afterwards, the mix comes out louder for the same peak. A
+/// loop is treated as the circle it plays as, so its seam stays smooth.
 /// </summary>
 internal static class Compressor
 {
