@@ -1,9 +1,9 @@
 namespace Brontavel.Desktop.Audio;
 
 /// <summary>
-/// Mixes the game's sounds into one mono stream, straight from the clips' own samples: the sound
-/// device holds no copy of any clip, so a long tune costs its samples once, not again in the
-/// device's format. Voices start, change and stop on the game's thread; the device's thread mixes
+/// Mixes the game's sounds into one stereo stream, each placed between the sides by its pan,
+/// straight from the clips' own mono samples: the sound device holds no copy of any clip, so a
+/// long tune costs its samples once, not again in the device's format. Voices start, change and stop on the game's thread; the device's thread mixes
 /// them under the same lock, for as long as one buffer takes, and allocates nothing.
 /// </summary>
 internal sealed class SoundMixer
@@ -14,13 +14,13 @@ internal sealed class SoundMixer
     public SoundMixer(int capacity) => voices = new MixerVoice[capacity];
 
     /// <summary>Starts <paramref name="samples"/> at <paramref name="pitch"/> times their rate; with every voice busy, the quietest one-shot makes way.</summary>
-    public VoiceHandle Start(float[] samples, float volume, float pitch, bool loop)
+    public VoiceHandle Start(float[] samples, float volume, float pitch, bool loop, float pan = 0f)
     {
         lock (gate)
         {
             var slot = FreeSlot();
             ref var voice = ref voices[slot];
-            voice = new MixerVoice { Samples = samples, Position = 0, Step = pitch, Volume = volume, Loop = loop, Use = voice.Use + 1 };
+            voice = new MixerVoice { Samples = samples, Position = 0, Step = pitch, Volume = volume, Pan = pan, Loop = loop, Use = voice.Use + 1 };
             return new VoiceHandle(slot, voice.Use);
         }
     }
@@ -32,6 +32,17 @@ internal sealed class SoundMixer
             if (Holds(handle))
             {
                 voices[handle.Slot].Volume = volume;
+            }
+        }
+    }
+
+    public void SetPan(VoiceHandle handle, float pan)
+    {
+        lock (gate)
+        {
+            if (Holds(handle))
+            {
+                voices[handle.Slot].Pan = pan;
             }
         }
     }
@@ -58,7 +69,10 @@ internal sealed class SoundMixer
         }
     }
 
-    /// <summary>Fills <paramref name="output"/> with the sum of every sounding voice; a one-shot that reaches its end stops, a loop comes round.</summary>
+    /// <summary>
+    /// Fills <paramref name="output"/>, left and right samples in turn, with the sum of every
+    /// sounding voice; a one-shot that reaches its end stops, a loop comes round.
+    /// </summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
@@ -79,7 +93,10 @@ internal sealed class SoundMixer
         var samples = voice.Samples!;
         var length = samples.Length;
         var position = voice.Position;
-        for (var frame = 0; frame < output.Length; frame++)
+        var (left, right) = PanLaw.Gains(voice.Pan);
+        left *= voice.Volume;
+        right *= voice.Volume;
+        for (var i = 0; i + 1 < output.Length; i += 2)
         {
             if (position >= length)
             {
@@ -96,7 +113,9 @@ internal sealed class SoundMixer
             var at = (int)position;
             var next = at + 1 < length ? samples[at + 1] : voice.Loop ? samples[0] : 0f;
             var fraction = (float)(position - at);
-            output[frame] += (samples[at] + ((next - samples[at]) * fraction)) * voice.Volume;
+            var sample = samples[at] + ((next - samples[at]) * fraction);
+            output[i] += sample * left;
+            output[i + 1] += sample * right;
             position += voice.Step;
         }
 

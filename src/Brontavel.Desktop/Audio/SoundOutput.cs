@@ -8,7 +8,9 @@ namespace Brontavel.Desktop.Audio;
 /// <summary>
 /// Plays what the engine's sound sources are doing through the sound device. The engine owns the
 /// playback state; this only follows it: it starts what was started, stops what stopped or whose
-/// scene is gone, and keeps each voice's volume current. Without a device every call does nothing.
+/// scene is gone, and keeps each voice's volume and its place between the speakers current, the
+/// place taken from where its source stands in the scene camera's view. Without a device every
+/// call does nothing.
 /// </summary>
 internal sealed class SoundOutput : IDisposable
 {
@@ -75,6 +77,13 @@ internal sealed class SoundOutput : IDisposable
             Start(mixer, started[i], audio);
         }
 
+        // The interface's sounds are left to end by themselves, whatever the scene does meanwhile.
+        var clicks = audio.InterfaceSounds;
+        for (var i = 0; i < clicks.Count; i++)
+        {
+            mixer.Start(clicks[i].Samples, 1f, (float)clicks[i].SampleRate / StreamRate, loop: false);
+        }
+
         for (var i = waiting.Count - 1; i >= 0; i--)
         {
             var source = waiting[i];
@@ -99,8 +108,9 @@ internal sealed class SoundOutput : IDisposable
                 continue;
             }
 
-            // Music steps back under events and follows its switch while it plays.
+            // Music steps back under events and follows its switch while it plays; a hammer swings across.
             mixer.SetVolume(voice, audio.VolumeOf(source));
+            mixer.SetPan(voice, PanOf(source));
         }
     }
 
@@ -147,7 +157,13 @@ internal sealed class SoundOutput : IDisposable
         }
 
         var step = source.Pitch * clip.SampleRate / StreamRate;
-        sounding.Add((source, mixer.Start(clip.Samples, audio.VolumeOf(source), step, source.Loop)));
+        sounding.Add((source, mixer.Start(clip.Samples, audio.VolumeOf(source), step, source.Loop, PanOf(source))));
+    }
+
+    private float PanOf(SoundSource source)
+    {
+        var screen = scene!.Runtime.Screen;
+        return StereoPlacement.PanOf(source, scene.MainCamera, (float)screen.Width / screen.Height);
     }
 
     private void ReleaseVoices(SoundMixer mixer)

@@ -7,9 +7,11 @@ namespace Brontavel.Engine.Audio;
 public sealed class AudioSystem
 {
     private readonly List<SoundSource> started = [];
+    private readonly List<AudioClip> interfaceSounds = [];
 
-    // How many of the started sources a host has had a frame's end to see.
+    // How many of the started sources, and of the interface's sounds, a host has had a frame's end to see.
     private int shown;
+    private int interfaceShown;
 
     /// <summary>The sound switch: 0 (silent) or 1.</summary>
     public float ListenerVolume { get; set; } = 1f;
@@ -30,16 +32,49 @@ public sealed class AudioSystem
     /// </summary>
     public IReadOnlyList<SoundSource> Started => started;
 
+    /// <summary>What every button sounds when pressed; with none, buttons are silent.</summary>
+    public AudioClip? ButtonClick { get; set; }
+
+    /// <summary>
+    /// Sounds of the interface the last frame played, read like <see cref="Started"/>. They belong
+    /// to no scene and no place: a press that changes the scene is heard through the change, from
+    /// the middle.
+    /// </summary>
+    public IReadOnlyList<AudioClip> InterfaceSounds => interfaceSounds;
+
+    /// <summary>Plays <paramref name="clip"/> once for the interface; with the sound off there is nothing to hear.</summary>
+    public void PlayInterface(AudioClip clip)
+    {
+        if (OutputVolume > 0)
+        {
+            interfaceSounds.Add(clip);
+        }
+    }
+
     /// <summary>How loud <paramref name="source"/> is heard, its own volume and its channel's together.</summary>
     public float VolumeOf(SoundSource source) => source.Volume * (source.IsMusic ? MusicVolume : 1f);
 
     internal void NotifyStarted(SoundSource source) => started.Add(source);
 
+    internal void ButtonPressed()
+    {
+        if (ButtonClick is { } click)
+        {
+            PlayInterface(click);
+        }
+    }
+
     internal void BeginFrame()
     {
         started.RemoveRange(0, shown);
+        interfaceSounds.RemoveRange(0, interfaceShown);
         shown = 0;
+        interfaceShown = 0;
     }
 
-    internal void EndFrame() => shown = started.Count;
+    internal void EndFrame()
+    {
+        shown = started.Count;
+        interfaceShown = interfaceSounds.Count;
+    }
 }

@@ -25,6 +25,12 @@ public sealed class SoundSource : Component
     /// <summary>Heard on the music channel, which the player can switch off apart from the rest.</summary>
     public bool IsMusic { get; set; }
 
+    /// <summary>
+    /// Heard from where its object stands, to the side of the screen it is on. Off for a sound that
+    /// is all around or belongs to the interface; the music is never placed.
+    /// </summary>
+    public bool IsPlaced { get; set; } = true;
+
     public bool IsPlaying
     {
         get

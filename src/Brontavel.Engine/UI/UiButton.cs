@@ -2,7 +2,10 @@ using Brontavel.Engine.Core;
 
 namespace Brontavel.Engine.UI;
 
-/// <summary>Runs its click handlers when pressed, while interactable. Its hit area is its object's rectangle.</summary>
+/// <summary>
+/// Runs its click handlers when pressed, while interactable, and sounds the interface's click
+/// after them, so a press that turns the sound on is heard. Its hit area is its object's rectangle.
+/// </summary>
 public sealed class UiButton : Component
 {
     private List<Action> handlers = [];
@@ -22,6 +25,8 @@ public sealed class UiButton : Component
         {
             handler();
         }
+
+        Runtime.Audio.ButtonPressed();
     }
 
     /// <summary>Handlers belong to one object; a cloned button starts with a copy of the list.</summary>

@@ -75,6 +75,7 @@ public sealed class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         AudioMix.Apply(Runtime.Audio);
+        Runtime.Audio.ButtonClick = SoundBank.Shared.ButtonClick;
         if (options.PrepareSounds)
         {
             SoundBank.Shared.PrepareInBackground();

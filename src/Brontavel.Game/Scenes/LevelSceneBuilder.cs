@@ -174,6 +174,9 @@ internal static class LevelSceneBuilder
         audience.counterSound = crowd.AddSound(sounds.Counter);
         audience.heartBeat = crowd.AddSound(sounds.Heartbeat, loop: true);
         audience.Suspense = crowd.AddSound(sounds.Suspense, loop: true);
+        // The low-health beat and drone are the player's tension, heard from nowhere in the arena.
+        audience.heartBeat.IsPlaced = false;
+        audience.Suspense.IsPlaced = false;
         return audience;
     }
 

@@ -17,6 +17,8 @@ internal static class SoundtrackBuilder
     {
         var track = Music(scene, SoundBank.Shared.MusicFor(theme));
         track.murmur = track.SceneObject.AddSound(SoundBank.Shared.CrowdMurmur, loop: true);
+        // The stands are all around; the crowd's reactions come from the arena.
+        track.murmur.IsPlaced = false;
         List<SoundSource?> events = [audience.normalHit, audience.goodHit, audience.badHit, audience.winning, audience.loosing, audience.heartBeat, smashHit];
         foreach (var player in players)
         {

@@ -37,12 +37,15 @@ internal sealed class UpgradesPanelBuilder(Scene scene, UiFactory ui)
         (upgrades.upgradePower, upgrades.powerText, upgrades.powerCoin) = BuyButton(power, Sprites.Bolt, upgrades.UpgradePower);
         (upgrades.rewardUpgradePower, upgrades.powerRewardText) = WatchButton(power, Sprites.Bolt, upgrades.RewardUpgradePower);
         upgrades.powerUpgradeSound = power.AddSound(SoundBank.Shared.PowerUpgrade);
+        // The panel's chimes belong to the interface, not to a place in the arena.
+        upgrades.powerUpgradeSound.IsPlaced = false;
         upgrades.powerLightning = Lightning("Power Lightning");
 
         var health = Card(panel, UiNames.Health, "HEALTH", "LASTS LONGER", CardOffset, Palette.HealthRed, Sprites.Heart);
         (upgrades.upgradeHealth, upgrades.healthText, upgrades.healthCoin) = BuyButton(health, Sprites.Heart, upgrades.UpgradeHealth);
         (upgrades.rewardUpgradeHealth, upgrades.healthRewardText) = WatchButton(health, Sprites.Heart, upgrades.RewardUpgradeHealth);
         upgrades.healthUpgradeSound = health.AddSound(SoundBank.Shared.HealthUpgrade);
+        upgrades.healthUpgradeSound.IsPlaced = false;
         upgrades.healthLightning = Lightning("Health Lightning");
         return upgrades;
     }

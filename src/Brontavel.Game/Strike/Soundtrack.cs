@@ -15,14 +15,14 @@ public sealed class Soundtrack : Component
     /// <summary>The sounds the music makes way for.</summary>
     public SoundSource[] duckUnder = [];
 
-    public float musicVolume = 0.5f;
+    public float musicVolume = 1f;
     public float murmurVolume = 0.3f;
 
     /// <summary>What is left of the music while it makes way.</summary>
     public float duckedShare = 0.3f;
 
     // Out of the way within a few frames; back in over most of a second.
-    public float duckSeconds = 0.06f;
+    public float duckSeconds = 0.03f;
     public float recoverSeconds = 0.7f;
 
     /// <summary>The share of its volume the music plays at now, 1 when nothing is in its way.</summary>

@@ -6,6 +6,9 @@ public class SoundMixerTests
 {
     private static readonly float[] Ramp = [0f, 0.1f, 0.2f, 0.3f, 0.4f];
 
+    // Each side's share of a centred voice.
+    private static readonly float Centre = MathF.Sqrt(0.5f);
+
     private static readonly IEqualityComparer<float> Close = EqualityComparer<float>.Create((a, b) => MathF.Abs(a - b) < 1e-5f, _ => 0);
 
     [Fact]
@@ -93,10 +96,44 @@ public class SoundMixerTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // Pan, and the share of a voice's level each side gets: equal power, so the two squared add up to one.
+    [Theory]
+    [InlineData(-1f, 1f, 0f)]
+    [InlineData(-0.5f, 0.9238795f, 0.3826834f)]
+    [InlineData(0f, 0.7071068f, 0.7071068f)]
+    [InlineData(0.5f, 0.3826834f, 0.9238795f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(-3f, 1f, 0f)]
+    [InlineData(3f, 0f, 1f)]
+    public void AVoiceIsHeardOnEachSideByItsPan_WithItsPowerKept_AndMovesWhenThePanChanges(float pan, float left, float right)
+    {
+        var mixer = new SoundMixer(2);
+        var fixedThere = mixer.Start([1f, 1f, 1f, 1f], volume: 0.5f, pitch: 1f, loop: true, pan);
+        var moved = mixer.Start([1f, 1f, 1f, 1f], volume: 0.25f, pitch: 1f, loop: true);
+
+        var (centredLeft, centredRight) = MixStereo(mixer, 2);
+        mixer.Stop(fixedThere);
+        mixer.SetPan(moved, pan);
+        var (movedLeft, movedRight) = MixStereo(mixer, 2);
+
+        Assert.Equal([(0.5f * left) + (0.25f * Centre), (0.5f * left) + (0.25f * Centre)], centredLeft, Close);
+        Assert.Equal([(0.5f * right) + (0.25f * Centre), (0.5f * right) + (0.25f * Centre)], centredRight, Close);
+        Assert.Equal([0.25f * left, 0.25f * left], movedLeft, Close);
+        Assert.Equal([0.25f * right, 0.25f * right], movedRight, Close);
+    }
+
+    /// <summary>What a buffer of centred voices adds up to: alike on both sides, each side at the centre's share, given here before that share.</summary>
     private static float[] Mix(SoundMixer mixer, int frames)
     {
-        var output = new float[frames];
+        var (left, right) = MixStereo(mixer, frames);
+        Assert.Equal(left, right, Close);
+        return [.. left.Select(sample => sample / Centre)];
+    }
+
+    private static (float[] Left, float[] Right) MixStereo(SoundMixer mixer, int frames)
+    {
+        var output = new float[frames * 2];
         mixer.Mix(output);
-        return output;
+        return ([.. output.Where((_, i) => i % 2 == 0)], [.. output.Where((_, i) => i % 2 == 1)]);
     }
 }

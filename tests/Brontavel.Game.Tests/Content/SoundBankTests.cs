@@ -43,6 +43,7 @@ public class SoundBankTests
         { "Power Upgrade", 1.2f, Ends.FadeOut },
         { "Health Upgrade", 1.2f, Ends.FadeOut },
         { "Crowd Murmur", 10f, Ends.SeamlessLoop },
+        { "Button Click", 0.15f, Ends.FadeOut },
         { "Meadow Music", 30f, Ends.SeamlessLoop },
         { "Quarry Music", 30f, Ends.SeamlessLoop },
         { "Glacier Music", 30f, Ends.SeamlessLoop },
@@ -87,6 +88,21 @@ public class SoundBankTests
         Assert.True(ends != Ends.QuietLoop || MathF.Abs(samples[0]) <= 0.02f, $"{name} loops from {samples[0]}, a click at each turn");
     }
 
+    // The music plays about 12 dB under the hits' peaks and must not reach them: its own peaks stay
+    // near its level, where the tunes as written stand 14 to 16 dB over theirs.
+    [Theory]
+    [InlineData("Meadow Music")]
+    [InlineData("Quarry Music")]
+    [InlineData("Glacier Music")]
+    [InlineData("Vault Music")]
+    public void EveryTuneIsEvenedOut_ItsPeaksWithinTenDecibelsOfItsLevel(string name)
+    {
+        var samples = SoundBank.Shared.All.Single(clip => clip.Name == name).Samples;
+        var crest = 20 * MathF.Log10(samples.Max(MathF.Abs) / MathF.Sqrt(samples.Average(s => s * s)));
+
+        Assert.True(crest <= 10f, $"{name} peaks {crest:F1} dB over its RMS");
+    }
+
     [Theory]
     [InlineData(1, "Meadow Music")]
     [InlineData(2, "Quarry Music")]
@@ -101,7 +117,8 @@ public class SoundBankTests
 
         Assert.All(sources, source => Assert.Equal(loops.Contains(source.Clip), source.Loop));
         var heard = sources.Select(source => source.Clip?.Name ?? "(none)").Distinct().Order();
-        var expected = bank.All.Select(clip => clip.Name).Where(name => !name.EndsWith(" Music", StringComparison.Ordinal) || name == tune).Order();
+        // The buttons' click is the engine's, heard without a source.
+        var expected = bank.All.Where(clip => clip != bank.ButtonClick).Select(clip => clip.Name).Where(name => !name.EndsWith(" Music", StringComparison.Ordinal) || name == tune).Order();
         Assert.Equal(expected, heard);
         Assert.Equal(tune, sources.Single(source => source.IsMusic).Clip!.Name);
     }

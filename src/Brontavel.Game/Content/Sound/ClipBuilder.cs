@@ -14,8 +14,9 @@ internal sealed class ClipBuilder
 {
     public const int SampleRate = 44100;
 
-    // A strike sounds the impact, the crowd and the slide at once; the device clips what they add up to.
-    private const float Headroom = 0.5f;
+    // A strike sounds the impact, the tone, the crowd and the slide at once, over the music stepping
+    // back: what they add up to stays under the output's limiter.
+    private const float Headroom = 0.35f;
 
     private readonly int length;
     private readonly ulong seed;
@@ -28,6 +29,9 @@ internal sealed class ClipBuilder
         this.seed = seed;
         this.wraps = wraps;
     }
+
+    /// <summary>Evens the mix out before it is scaled to its peak, so it holds a steady level: music under the game's hits.</summary>
+    public bool Compressed { get; init; }
 
     public ClipBuilder Add(in Voice voice)
     {
@@ -45,6 +49,11 @@ internal sealed class ClipBuilder
         foreach (var voice in voices)
         {
             Render(voice, mix, noise);
+        }
+
+        if (Compressed)
+        {
+            Compressor.Apply(mix, SampleRate, wraps);
         }
 
         var loudest = 0f;

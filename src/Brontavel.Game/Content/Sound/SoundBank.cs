@@ -39,6 +39,7 @@ internal sealed class SoundBank
         PowerUpgrade = Keep(SoundRecipes.PowerUpgrade());
         HealthUpgrade = Keep(SoundRecipes.HealthUpgrade());
         CrowdMurmur = Keep(SoundRecipes.CrowdMurmur());
+        ButtonClick = Keep(SoundRecipes.ButtonClick());
         MeadowMusic = KeepTune(SoundRecipes.MeadowMusic());
         QuarryMusic = KeepTune(SoundRecipes.QuarryMusic());
         GlacierMusic = KeepTune(SoundRecipes.GlacierMusic());
@@ -93,6 +94,9 @@ internal sealed class SoundBank
 
     /// <summary>Loopable: the crowd under every level.</summary>
     public AudioClip CrowdMurmur { get; }
+
+    /// <summary>Every button's press, played by the engine for the whole interface.</summary>
+    public AudioClip ButtonClick { get; }
 
     /// <summary>Loopable, as are the other places' tunes.</summary>
     public AudioClip MeadowMusic { get; }

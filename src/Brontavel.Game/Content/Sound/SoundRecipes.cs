@@ -244,6 +244,20 @@ internal static class SoundRecipes
         return clip.Build("Smash", 0.9f);
     }
 
+    /// <summary>
+    /// A button under the finger: a soft wooden tick, a round knock under a short bright ping that
+    /// falls a little as it dies, over in a tenth of a second.
+    /// </summary>
+    public static AudioClip ButtonClick()
+    {
+        var clip = new ClipBuilder(0.1f, 31);
+        clip.Add(new Voice(Waveform.Sine, 0, 0.1f, 1320, 1180, 1f, Envelope.Hit(0.012f)));
+        clip.Add(new Voice(Waveform.Sine, 0, 0.1f, 2640, 2360, 0.2f, Envelope.Hit(0.006f)));
+        clip.Add(new Voice(Waveform.Sine, 0, 0.1f, 520, 440, 0.6f, Envelope.Hit(0.018f)));
+        clip.Add(new Voice(Waveform.Noise, 0, 0.012f, 1, 1, 0.35f, Envelope.Hit(0.002f)) { HighPassHz = 2500, LowPassHz = 7000 });
+        return clip.Build("Button Click", 1.5f);
+    }
+
     public static AudioClip PowerUpgrade() => Chime("Power Upgrade", 27, [523.25f, 659.26f, 783.99f, 1046.5f], 3f);
 
     public static AudioClip HealthUpgrade() => Chime("Health Upgrade", 28, [440f, 554.37f, 659.26f, 880f], 2f);

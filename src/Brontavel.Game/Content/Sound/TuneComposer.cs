@@ -29,7 +29,7 @@ internal static class TuneComposer
     {
         var bar = tune.Beat * BeatsPerBar;
         var bars = tune.Chords.Length * 2;
-        var clip = new ClipBuilder(bar * bars, tune.Seed, wraps: true);
+        var clip = new ClipBuilder(bar * bars, tune.Seed, wraps: true) { Compressed = true };
         for (var i = 0; i < bars; i++)
         {
             var chord = tune.Chords[i % tune.Chords.Length];
@@ -40,7 +40,8 @@ internal static class TuneComposer
         }
 
         Melody(clip, tune, bars);
-        return clip.Build(tune.Name, 0.8f);
+        // Evened out and loud: it plays about 12 dB under the hits' peaks, and steps back while they sound.
+        return clip.Build(tune.Name, 1.55f);
     }
 
     private static void Pad(ClipBuilder clip, Tune tune, int chord, float at, float bar)
