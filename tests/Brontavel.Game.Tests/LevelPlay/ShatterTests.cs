@@ -1,5 +1,7 @@
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
@@ -90,6 +92,38 @@ public class ShatterTests
         Assert.False(level.player!.isCarryingMavrokHammer, "the god hammer is still in hand after " + way);
         game.Host.RunFor(4);
         Assert.Equal((2, 175), (PlayerSetting.Level, PlayerSetting.Coins));
+    }
+
+    [Fact]
+    public void TheVideosScreenIsGoneBeforeTheGodHammerSwingsSoTheSwingAndTheSmashAreSeen()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.Require<Level>().RestartLevel();
+        game.Host.RunFrames(3);
+        game.Host.RunFor(1.5f);
+        game.Host.TapPlayfield();
+        game.Host.RunFor(1.2f);
+        var level = game.Host.Require<Level>();
+        game.Host.Press(UiPaths.GodHammerOffer);
+
+        var frames = 0;
+        while (level.player!.animator!.CurrentState != "Armature|Mavrok 1" && frames++ < 600)
+        {
+            game.Host.Step();
+            Assert.True(level.player.isCarryingMavrokHammer || game.Host.Scene.Find(VideoOverlay.RootName) is null || game.Host.Scene.Find(VideoOverlay.ScreenPath) is { ActiveInHierarchy: true }, "the screen went before the reward");
+        }
+
+        Assert.True(level.player.isCarryingMavrokHammer, "no god hammer after the video");
+        Assert.False(game.Host.Scene.Find(VideoOverlay.ScreenPath) is { ActiveInHierarchy: true }, "the swing starts behind the video's screen");
+        var drawn = new UiDrawOrder();
+        while (Level.discList.Count > 0 && frames++ < 900)
+        {
+            game.Host.Step();
+        }
+
+        drawn.Collect(game.Host.Scene, game.Host.Runtime.Screen);
+        Assert.Empty(Level.discList);
+        Assert.DoesNotContain(drawn.Dialogs, item => item.Element.SceneObject.Name == "Backdrop");
     }
 
     [Fact]
