@@ -164,6 +164,46 @@ public class ShatterTests
         Assert.True(onGround == pieces.Count, $"{pieces.Count - onGround} of {pieces.Count} pieces left the ground");
     }
 
+    public static TheoryData<int, int, bool, int> Screens => new()
+    {
+        { 540, 960, false, 0 },
+        { 540, 960, false, 1 },
+        { 1080, 2340, true, 0 },
+        { 1080, 2340, true, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryPieceComesToRestOnTheScreenAndAboveThePowerBar(int width, int height, bool insets, int cameraSwings)
+    {
+        using var game = TestGame.InLevel();
+        var screen = game.Host.Runtime.Screen;
+        screen.Resize(width, height);
+        if (insets)
+        {
+            screen.SetSafeArea(new ScreenRect(0, 90, width, height - 210));
+        }
+
+        var level = game.Host.Require<Level>();
+        for (var i = 0; i < cameraSwings; i++)
+        {
+            level.cameraController!.ToggleCamera();
+        }
+
+        game.Host.RunFor(2.5f);
+        level.onRewardSuccess();
+        game.Host.RunFor(5);
+
+        var drawn = new UiDrawOrder();
+        drawn.Collect(game.Host.Scene, screen);
+        var barTop = drawn.Hud.Where(item => IsUnder(item.Element.SceneObject, level.powerBar!.SceneObject)).Max(item => item.Pixels.YMax);
+        var camera = game.Host.Scene.MainCamera!;
+        var hidden = game.Host.Scene.Components.OfType<RigidBody>().Where(b => b.SceneObject.Name == "Cube")
+            .Select(b => OnScreen(camera, screen, b.Transform.Position))
+            .Count(at => at.X < 0 || at.X > width || at.Y > height || at.Y < barTop);
+        Assert.True(hidden == 0, $"{hidden} of 500 pieces lie off the screen or behind the power bar");
+    }
+
     [Fact]
     public void TheGodHammerStrikeWithoutTheGodHammerInHandDoesNothing()
     {
@@ -174,6 +214,21 @@ public class ShatterTests
         game.Host.Step();
 
         Assert.Equal(4, Level.discList.Count);
+    }
+
+    private static bool IsUnder(Engine.Core.SceneObject node, Engine.Core.SceneObject ancestor) =>
+        node == ancestor || (node.Parent is { } parent && IsUnder(parent, ancestor));
+
+    /// <summary>Pixels from the bottom left, as the camera shows a point.</summary>
+    private static System.Numerics.Vector2 OnScreen(Camera camera, ScreenInfo screen, System.Numerics.Vector3 point)
+    {
+        var view = camera.Transform;
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var offset = point - view.Position;
+        var depth = System.Numerics.Vector3.Dot(offset, view.Forward);
+        var x = System.Numerics.Vector3.Dot(offset, view.Right) / (depth * tan * screen.Width / screen.Height);
+        var y = System.Numerics.Vector3.Dot(offset, view.Up) / (depth * tan);
+        return new((x + 1) * 0.5f * screen.Width, (y + 1) * 0.5f * screen.Height);
     }
 
     private static RenderMaterial Palette(int index) => Game.Content.Palette.DiscMaterials[index];
