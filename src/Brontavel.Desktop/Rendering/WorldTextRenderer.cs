@@ -6,9 +6,9 @@ using EngineTransform = Brontavel.Engine.Core.Transform;
 namespace Brontavel.Desktop.Rendering;
 
 /// <summary>
-/// Draws the labels that float in the 3-D scene as flat cards facing the viewer, inside the 3-D
-/// view and against its depth: what stands in front of a label, the character's body or its
-/// hammer, hides it, while the label itself hides nothing.
+/// Draws the labels that float in the 3-D scene as flat cards, inside the 3-D view and against
+/// its depth: what stands in front of a label, the character's body or its hammer, hides it,
+/// while the label itself hides nothing.
 /// </summary>
 internal sealed class WorldTextRenderer(TextPainter text)
 {
@@ -40,9 +40,11 @@ internal sealed class WorldTextRenderer(TextPainter text)
     }
 
     /// <summary>
-    /// The card stands where the draw list put it, between the viewer and the label's point, and
-    /// is scaled there so its letters are as tall on screen as at the point itself. Its depth axis
-    /// is flattened: raylib nudges each 2-D quad's depth a little, which would tilt the card.
+    /// The card stands where the draw list put it and is scaled there so its letters are as tall
+    /// on screen as at the label's point. A free label's card faces the viewer; one painted on a
+    /// round side stands upright, touching that side along its middle and curving clear of it
+    /// everywhere else, so only what stands in front of the side hides it. Its depth axis is
+    /// flattened: raylib nudges each 2-D quad's depth a little, which would tilt the card.
     /// </summary>
     private void DrawOne(WorldLabel label, Vector3 viewer, Vector3 forward, Vector3 right, Vector3 up)
     {
@@ -54,9 +56,17 @@ internal sealed class WorldTextRenderer(TextPainter text)
         }
 
         var unitsPerPixel = label.Text.Size / label.Pixels * (cardDepth / label.Depth);
+        var down = -up * unitsPerPixel;
+        if (label.Upright)
+        {
+            // Straight up, stretched by as much as the view's tilt foreshortens it.
+            var standing = Vector3.Normalize(Vector3.UnitY - (right * Vector3.Dot(Vector3.UnitY, right)));
+            down = -standing * (unitsPerPixel / MathF.Max(Vector3.Dot(standing, up), 0.5f));
+        }
+
         var placement = new Matrix4x4(
             right.X * unitsPerPixel, right.Y * unitsPerPixel, right.Z * unitsPerPixel, 0f,
-            -up.X * unitsPerPixel, -up.Y * unitsPerPixel, -up.Z * unitsPerPixel, 0f,
+            down.X, down.Y, down.Z, 0f,
             0f, 0f, 0f, 0f,
             card.X, card.Y, card.Z, 1f);
         var outline = label.Pixels >= 28f ? ThickOutline : ThinOutline;

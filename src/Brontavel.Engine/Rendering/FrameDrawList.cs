@@ -15,9 +15,8 @@ public sealed class FrameDrawList
     // Nearer than this a label is at or behind the viewer's eye.
     private const float NearestLabel = 0.05f;
 
-    // What a label floats on is measured once a frame, however many labels float on it.
-    private SceneObject? measured;
-    private Bounds measuredBounds;
+    // A label stands this share of its side's radius off the side, clear of the side's own depth.
+    private const float FaceGap = 0.02f;
 
     private static readonly DrawPass[] Order = [DrawPass.World, DrawPass.WorldLabels, DrawPass.Hud, DrawPass.Panels, DrawPass.Dialogs];
 
@@ -55,7 +54,6 @@ public sealed class FrameDrawList
         Translucent.Clear();
         Particles.Clear();
         Labels.Clear();
-        measured = null;
         Light = null;
         Camera = scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
 
@@ -92,6 +90,7 @@ public sealed class FrameDrawList
     /// <summary>
     /// Every label is placed where its object is now, so one on a flying or falling thing goes with
     /// it; its letters keep their world size, so they shrink and grow on screen with what they sit on.
+    /// One painted on a round side stands on that side's front, so the scene's depth decides what hides it.
     /// </summary>
     private void CollectLabels(IReadOnlyList<Component> components, Camera view, ScreenInfo screen)
     {
@@ -109,63 +108,23 @@ public sealed class FrameDrawList
             var depth = Vector3.Dot(position - eye, forward);
             if (depth >= NearestLabel)
             {
-                var card = label.ClearOf is { IsDestroyed: false } clearOf ? InFrontOf(clearOf, eye, position, label.Size) : position;
-                Labels.Add(new WorldLabel(label, position, card, depth, label.Size * pixelsAtOneUnit / depth));
+                var card = position;
+                var upright = label.FaceRadius > 0f && OnFace(eye, position, label.FaceRadius, out card);
+                Labels.Add(new WorldLabel(label, position, card, upright, depth, label.Size * pixelsAtOneUnit / depth));
             }
         }
     }
 
     /// <summary>
-    /// Where the line from the eye to <paramref name="point"/> enters the box around everything
-    /// under <paramref name="clearOf"/>, a little nearer the eye; the point itself if the eye is in the box.
+    /// The point of the upright round side about <paramref name="centre"/> nearest the eye, at the
+    /// centre's height; false when the eye stands within the side's circle, seen from above.
     /// </summary>
-    private Vector3 InFrontOf(SceneObject clearOf, Vector3 eye, Vector3 point, float margin)
+    private static bool OnFace(Vector3 eye, Vector3 centre, float radius, out Vector3 card)
     {
-        if (measured != clearOf)
-        {
-            measured = clearOf;
-            measuredBounds = new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
-            Enclose(clearOf);
-        }
-
-        var line = point - eye;
-        var entry = 0f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var along = line[axis];
-            if (MathF.Abs(along) > 1e-6f)
-            {
-                var near = ((along > 0f ? measuredBounds.Min[axis] : measuredBounds.Max[axis]) - eye[axis]) / along;
-                entry = MathF.Max(entry, near);
-            }
-        }
-
-        var length = line.Length();
-        var towardsEye = length > 0f ? MathF.Max(0f, (entry * length) - margin) / length : 0f;
-        return entry <= 0f || entry >= 1f ? point : eye + (line * towardsEye);
-    }
-
-    private void Enclose(SceneObject node)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer { Enabled: true } renderer)
-            {
-                var box = renderer.Bounds;
-                measuredBounds = new Bounds(Vector3.Min(measuredBounds.Min, box.Min), Vector3.Max(measuredBounds.Max, box.Max));
-            }
-        }
-
-        var children = node.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Enclose(children[i].SceneObject);
-        }
+        var across = new Vector3(eye.X - centre.X, 0f, eye.Z - centre.Z);
+        var distance = across.Length();
+        var standOff = radius * (1f + FaceGap);
+        card = distance > standOff ? centre + (across * (standOff / distance)) : centre;
+        return distance > standOff;
     }
 }

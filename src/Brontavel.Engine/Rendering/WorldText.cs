@@ -3,7 +3,7 @@ using Brontavel.Engine.Core;
 
 namespace Brontavel.Engine.Rendering;
 
-/// <summary>A label that floats at a point in the 3-D scene and always faces the viewer.</summary>
+/// <summary>A label that floats at a point in the 3-D scene, or is painted on a round side, and always faces the viewer.</summary>
 public sealed class WorldText : Component
 {
     public string Text { get; set; } = "";
@@ -16,10 +16,11 @@ public sealed class WorldText : Component
     public ColorRgba Outline { get; set; } = new(0, 0, 0, 0.8f);
 
     /// <summary>
-    /// The thing the label floats on, taken whole (a stack, not just its own disc): the label is
-    /// drawn in front of all of it, so only what stands between it and the viewer hides it.
+    /// The radius of the round side the label is painted on, 0 for a label that floats free. The
+    /// label is drawn upright on that side, on the point of it nearest the viewer, and is tested
+    /// against the scene's depth there: what stands in front of the side, a hammer or an arm, hides it.
     /// </summary>
-    public SceneObject? ClearOf { get; set; }
+    public float FaceRadius { get; set; }
 
     public Vector3 Position => Transform.Position;
 }

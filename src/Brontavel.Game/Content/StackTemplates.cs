@@ -29,6 +29,8 @@ internal static class StackTemplates
         label.Transform.SetParent(body.Transform, keepWorldPosition: false);
         disc.powerLabel = label.AddComponent<WorldText>();
         disc.powerLabel.Size = 0.38f * Arena.Scale;
+        // Painted on the disc's side: the hammer and the arm in front of the side hide the number.
+        disc.powerLabel.FaceRadius = DiscRadius;
 
         // Sparks fly from the face the hammer meets; the hit zone shows them at each blow.
         var sparks = new SceneObject("ImpactParticles");

@@ -108,9 +108,7 @@ public sealed partial class Level
 
     public void OnDiscHeadFall()
     {
-        VibrateIfAllowed();
-        StopFloorSensors();
-        isCompleted = true;
+        Decide();
         if (discList.Count == 0)
         {
             Invoke(nameof(LevelWon), 2f);
@@ -125,9 +123,7 @@ public sealed partial class Level
 
     public void OnArtifactHitExceed(bool isWon)
     {
-        VibrateIfAllowed();
-        StopFloorSensors();
-        isCompleted = true;
+        Decide();
         if (!isWon)
         {
             RecordLoss(LossCause.ArtifactFellShort);
@@ -251,6 +247,18 @@ public sealed partial class Level
                 label.Text = "";
             }
         }
+    }
+
+    /// <summary>
+    /// The outcome is settled: no more taps, the floor sensors fall silent, and the god-hammer
+    /// offer goes, as there is nothing left for it to smash.
+    /// </summary>
+    private void Decide()
+    {
+        VibrateIfAllowed();
+        StopFloorSensors();
+        isCompleted = true;
+        ui?.ToggleSpecialPanel(false);
     }
 
     private void StopFloorSensors()

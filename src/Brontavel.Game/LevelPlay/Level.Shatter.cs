@@ -23,6 +23,12 @@ public sealed partial class Level
 
         fireWorks?.Play();
         smashHit?.Play();
+        if (Scene.MainCamera is { } camera)
+        {
+            var barTop = powerBar is null ? 0f : ShatterCorral.TopOf(powerBar.SceneObject, Runtime.Screen);
+            ShatterCorral.Build(Scene, camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f);
+        }
+
         foreach (var disc in discList)
         {
             var body = disc.GetComponent<Disc>()?.discProp?.GetComponent<MeshRenderer>();

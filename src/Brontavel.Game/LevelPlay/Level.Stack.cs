@@ -97,15 +97,7 @@ public sealed partial class Level
     {
         var template = discTemplate ?? throw new InvalidOperationException("The level has no disc template.");
         var clone = Scene.Instantiate(template, previousDiscPosition, Quaternion.Identity, discOrigin);
-        var disc = clone.RequireComponent<Disc>();
-
-        // A disc's number shows over the discs around it, pushed out or not; only what stands in front of the stack hides it.
-        if (disc.powerLabel is { } label)
-        {
-            label.ClearOf = discOrigin;
-        }
-
-        return disc;
+        return clone.RequireComponent<Disc>();
     }
 
     /// <summary>The next piece goes a little above the top of this one.</summary>

@@ -202,7 +202,8 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bo
     /// </summary>
     private void BuildLevelComplete(SceneObject canvas, Func<Level> level)
     {
-        var panel = ui.Panel(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark).SceneObject;
+        // Solid, as the dialogs are: nothing of the level behind reads through it.
+        var panel = ui.Panel(canvas, UiNames.LevelComplete, UiFactory.Middle, new Vector2(0, 60), new Vector2(920, 900), Palette.PanelDark.WithAlpha(1)).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Panel });
         // The level is over: only the panel's own buttons lead on.
         panel.AddComponent<ModalPanel>();

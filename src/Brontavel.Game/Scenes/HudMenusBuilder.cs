@@ -115,7 +115,8 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// </summary>
     private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default)
     {
-        var panel = ui.Panel(canvas, name, UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark).SceneObject;
+        // Solid: the world, its labels above all, must not read through a dialog.
+        var panel = ui.Panel(canvas, name, UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark.WithAlpha(1)).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);

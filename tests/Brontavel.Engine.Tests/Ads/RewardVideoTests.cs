@@ -81,7 +81,7 @@ public class RewardVideoTests
         });
         var recorder = new VideoRecorder(runtime);
         runtime.Advance(0.5f);
-        var countdown = runtime.Scene.Find(VideoOverlay.RootName + "/Countdown")!.RequireComponent<UiText>();
+        var countdown = runtime.Scene.Find(VideoOverlay.ScreenPath + "/Countdown")!.RequireComponent<UiText>();
         Assert.Equal("Reward in 5", countdown.Text);
 
         runtime.Input.QueuePointerDown(new Vector2(5, 5));
@@ -91,6 +91,37 @@ public class RewardVideoTests
         Assert.True(runtime.Ui.IsPointerOverElement());
         Assert.Equal("Reward in 3", countdown.Text);
         Assert.Equal(["ready", "opened"], recorder.Events);
+    }
+
+    [Fact]
+    public void TheEarnedRewardFindsTheScreenGoneButThePressesStillTakenUntilTheVideoCloses()
+    {
+        var pressedBelow = false;
+        using var runtime = TestWorld.Open(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var below = scene.CreateObject("Below", canvas);
+            below.AddComponent<UiRect>().Stretch();
+            below.AddComponent<UiImage>();
+            below.AddComponent<UiButton>().AddClickHandler(() => pressedBelow = true);
+        });
+        var recorder = new VideoRecorder(runtime);
+        string? seenAtReward = null;
+        recorder.Video.Rewarded += (_, _) => runtime.MainThread.Post(() => seenAtReward = Shown(runtime));
+        runtime.Advance(5.45f);
+        Assert.Equal("screen", Shown(runtime));
+
+        runtime.Advance(0.1f);
+        runtime.Input.QueuePointerDown(new Vector2(5, 5));
+        runtime.Advance(0.5f);
+
+        Assert.Equal("note", seenAtReward);
+        Assert.Equal("note", Shown(runtime));
+        Assert.False(pressedBelow);
+        runtime.Advance(0.5f);
+        Assert.Equal(["ready 0.50", "opened 0.50", "rewarded 5.50", "dismissed 6.50"], recorder.Handled);
+        Assert.Null(runtime.Scene.Find(VideoOverlay.RootName));
     }
 
     [Fact]
@@ -119,6 +150,15 @@ public class RewardVideoTests
         // The failure is spent; the game goes on.
         runtime.RunFrame(GameClock.FixedStep);
     }
+
+    /// <summary>Which of the video's two faces shows: the full screen with its close button, or the small note after the reward.</summary>
+    private static string Shown(EngineRuntime runtime) =>
+        (runtime.Scene.Find(VideoOverlay.ScreenPath)?.ActiveInHierarchy, runtime.Scene.Find(VideoOverlay.ClosePath)?.ActiveInHierarchy, runtime.Scene.Find(VideoOverlay.NotePath)?.ActiveInHierarchy) switch
+        {
+            (true, true, false) => "screen",
+            (false, false, true) => "note",
+            var other => other.ToString(),
+        };
 
     private static void PressClose(EngineRuntime runtime)
     {

@@ -70,28 +70,34 @@ public class FrameDrawListTests
         Assert.Equal(0.5f * pixelsAtOneUnit / 8f, shown.Pixels, 3);
     }
 
-    [Fact]
-    public void ALabelOnAStackIsDrawnInFrontOfTheWholeStackOnTheLineToItsPoint()
+    /// <summary>Where a label is drawn, from its point, the radius of the side it is painted on, and whether it stands upright there.</summary>
+    public static TheoryData<string, Vector3, float, Vector3, bool> Cards => new()
     {
-        SceneObject stack = null!;
+        { "floating free, at its point", new(1, 0.5f, 6), 0f, new(1, 0.5f, 6), false },
+        { "on a side seen straight on, at its front", new(0, -2, 6), 1f, new(0, -2, 4.98f), true },
+        { "on a side seen from an angle, on the line across the ground to the viewer", new(3, 1, 4), 1f, new(3 - (0.6f * 1.02f), 1, 4 - (0.8f * 1.02f)), true },
+        { "on a side the viewer stands over, at its point", new(0.2f, -3, 0.5f), 1f, new(0.2f, -3, 0.5f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void ALabelIsDrawnAtItsPointOrUprightOnTheFrontOfTheRoundSideItIsPaintedOn(string where, Vector3 point, float radius, Vector3 card, bool upright)
+    {
         using var runtime = TestWorld.Open(scene =>
         {
             LookingAlongZ(scene);
-            stack = scene.CreateObject("Stack");
-            var front = scene.CreateCube(stack);
-            front.Transform.Position = new Vector3(0, 1, 6);
-            var pushed = scene.CreateCube(stack);
-            pushed.Transform.Position = new Vector3(0.5f, 0, 7);
-            scene.CreateObject("Label", pushed).AddComponent(new WorldText { Text = "9", ClearOf = stack });
+            var carrier = scene.CreateObject("Carrier");
+            carrier.Transform.Position = point;
+            scene.CreateObject("Label", carrier).AddComponent(new WorldText { Text = "9", FaceRadius = radius });
         });
         var list = new FrameDrawList();
 
         list.Collect(runtime.Scene, runtime.Screen);
 
         var shown = Assert.Single(list.Labels);
-        Assert.True(shown.Card.Z < 5.5f, $"the label is drawn at {shown.Card}, inside the stack whose front is at z 5.5");
-        Assert.True(shown.Card.Z > 5f, $"the label is drawn at {shown.Card}, far in front of the stack");
-        Assert.Equal(0f, Vector3.Cross(shown.Card, shown.Position).Length(), 4);
+        Assert.True(Vector3.Distance(card, shown.Card) < 1e-4f, $"{where}: drawn at {shown.Card}, not {card}");
+        Assert.Equal(upright, shown.Upright);
+        Assert.Equal(point, shown.Position);
     }
 
     public static TheoryData<string, Action<WorldText>> HiddenLabels => new()

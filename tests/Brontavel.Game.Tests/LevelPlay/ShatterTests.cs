@@ -1,5 +1,7 @@
+using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.UI;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
@@ -93,6 +95,38 @@ public class ShatterTests
     }
 
     [Fact]
+    public void TheVideosScreenIsGoneBeforeTheGodHammerSwingsSoTheSwingAndTheSmashAreSeen()
+    {
+        using var game = TestGame.InLevel();
+        game.Host.Require<Level>().RestartLevel();
+        game.Host.RunFrames(3);
+        game.Host.RunFor(1.5f);
+        game.Host.TapPlayfield();
+        game.Host.RunFor(1.2f);
+        var level = game.Host.Require<Level>();
+        game.Host.Press(UiPaths.GodHammerOffer);
+
+        var frames = 0;
+        while (level.player!.animator!.CurrentState != "Armature|Mavrok 1" && frames++ < 600)
+        {
+            game.Host.Step();
+            Assert.True(level.player.isCarryingMavrokHammer || game.Host.Scene.Find(VideoOverlay.RootName) is null || game.Host.Scene.Find(VideoOverlay.ScreenPath) is { ActiveInHierarchy: true }, "the screen went before the reward");
+        }
+
+        Assert.True(level.player.isCarryingMavrokHammer, "no god hammer after the video");
+        Assert.False(game.Host.Scene.Find(VideoOverlay.ScreenPath) is { ActiveInHierarchy: true }, "the swing starts behind the video's screen");
+        var drawn = new UiDrawOrder();
+        while (Level.discList.Count > 0 && frames++ < 900)
+        {
+            game.Host.Step();
+        }
+
+        drawn.Collect(game.Host.Scene, game.Host.Runtime.Screen);
+        Assert.Empty(Level.discList);
+        Assert.DoesNotContain(drawn.Dialogs, item => item.Element.SceneObject.Name == "Backdrop");
+    }
+
+    [Fact]
     public void TheSmashBurstsOneDiscsBlockAFrameFromTheStrikesOwnFrame()
     {
         using var game = TestGame.InLevel();
@@ -130,6 +164,46 @@ public class ShatterTests
         Assert.True(onGround == pieces.Count, $"{pieces.Count - onGround} of {pieces.Count} pieces left the ground");
     }
 
+    public static TheoryData<int, int, bool, int> Screens => new()
+    {
+        { 540, 960, false, 0 },
+        { 540, 960, false, 1 },
+        { 1080, 2340, true, 0 },
+        { 1080, 2340, true, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryPieceComesToRestOnTheScreenAndAboveThePowerBar(int width, int height, bool insets, int cameraSwings)
+    {
+        using var game = TestGame.InLevel();
+        var screen = game.Host.Runtime.Screen;
+        screen.Resize(width, height);
+        if (insets)
+        {
+            screen.SetSafeArea(new ScreenRect(0, 90, width, height - 210));
+        }
+
+        var level = game.Host.Require<Level>();
+        for (var i = 0; i < cameraSwings; i++)
+        {
+            level.cameraController!.ToggleCamera();
+        }
+
+        game.Host.RunFor(2.5f);
+        level.onRewardSuccess();
+        game.Host.RunFor(5);
+
+        var drawn = new UiDrawOrder();
+        drawn.Collect(game.Host.Scene, screen);
+        var barTop = drawn.Hud.Where(item => IsUnder(item.Element.SceneObject, level.powerBar!.SceneObject)).Max(item => item.Pixels.YMax);
+        var camera = game.Host.Scene.MainCamera!;
+        var hidden = game.Host.Scene.Components.OfType<RigidBody>().Where(b => b.SceneObject.Name == "Cube")
+            .Select(b => OnScreen(camera, screen, b.Transform.Position))
+            .Count(at => at.X < 0 || at.X > width || at.Y > height || at.Y < barTop);
+        Assert.True(hidden == 0, $"{hidden} of 500 pieces lie off the screen or behind the power bar");
+    }
+
     [Fact]
     public void TheGodHammerStrikeWithoutTheGodHammerInHandDoesNothing()
     {
@@ -140,6 +214,21 @@ public class ShatterTests
         game.Host.Step();
 
         Assert.Equal(4, Level.discList.Count);
+    }
+
+    private static bool IsUnder(Engine.Core.SceneObject node, Engine.Core.SceneObject ancestor) =>
+        node == ancestor || (node.Parent is { } parent && IsUnder(parent, ancestor));
+
+    /// <summary>Pixels from the bottom left, as the camera shows a point.</summary>
+    private static System.Numerics.Vector2 OnScreen(Camera camera, ScreenInfo screen, System.Numerics.Vector3 point)
+    {
+        var view = camera.Transform;
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var offset = point - view.Position;
+        var depth = System.Numerics.Vector3.Dot(offset, view.Forward);
+        var x = System.Numerics.Vector3.Dot(offset, view.Right) / (depth * tan * screen.Width / screen.Height);
+        var y = System.Numerics.Vector3.Dot(offset, view.Up) / (depth * tan);
+        return new((x + 1) * 0.5f * screen.Width, (y + 1) * 0.5f * screen.Height);
     }
 
     private static RenderMaterial Palette(int index) => Game.Content.Palette.DiscMaterials[index];

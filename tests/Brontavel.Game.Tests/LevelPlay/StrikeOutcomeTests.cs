@@ -188,6 +188,33 @@ public class StrikeOutcomeTests
         Assert.False(level.ui.specialPanel.ActiveSelf);
     }
 
+    public static TheoryData<string, Action<Level>> Decisions => new()
+    {
+        { "the head fell with discs left", level => level.OnDiscHeadFall() },
+        { "the blow that showed it spent the last health", level => level.OnDiscHit(false, 500, 16, null) },
+        { "the head fell on an empty floor", level => { Level.discList.Clear(); level.OnDiscHeadFall(); } },
+        { "the artifact's count ended the level", level => level.OnArtifactHitExceed(true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Decisions))]
+    public void TheGodHammerOfferGoesOnceTheLevelIsDecided(string decision, Action<Level> decide)
+    {
+        using var game = TestGame.InLevel();
+        game.Host.Require<Level>().RestartLevel();
+        game.Host.RunFrames(2);
+        var level = game.Host.Require<Level>();
+        level.OnDiscHit(false, 5, 16, null);
+        Assert.True(level.ui!.specialPanel!.ActiveSelf);
+
+        decide(level);
+        Assert.False(level.ui.specialPanel.ActiveInHierarchy, "the offer still shows after " + decision);
+        game.Host.RunFor(2.5f);
+
+        Assert.True(level.ui.levelCompletePanel!.ActiveSelf, "no panel after " + decision);
+        Assert.False(level.ui.specialPanel.ActiveInHierarchy || level.ui.isSpecialPanelShown, "the offer came back under the panel after " + decision);
+    }
+
     private static string Numbers(int value) => Common.Numbers.Text(value);
 
     private static Disc Bottom() => Level.discList[0].RequireComponent<Disc>();
