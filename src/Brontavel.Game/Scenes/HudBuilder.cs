@@ -169,8 +169,9 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bo
     /// </summary>
     private void BuildHints(SceneObject canvas)
     {
-        var tap = ui.Image(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 610), new Vector2(720, 110), Palette.HintBacking, Sprites.Bar);
-        ui.Text(tap.SceneObject, "Caption", UiFactory.Middle, Vector2.Zero, new Vector2(700, 100), "TAP TO STRIKE!", 74, ColorRgba.White);
+        // Just above the power bar: higher up, on a short window, it would cover the bottom disc's number.
+        var tap = ui.Image(canvas, "TapToHit", UiFactory.Bottom, new Vector2(0, 560), new Vector2(640, 86), Palette.HintBacking, Sprites.Bar);
+        ui.Text(tap.SceneObject, "Caption", UiFactory.Middle, Vector2.Zero, new Vector2(620, 80), "TAP TO STRIKE!", 62, ColorRgba.White);
         TapToHit = tap.SceneObject;
         TapToHit.AddComponent(new Flash { speed = 6 });
 
