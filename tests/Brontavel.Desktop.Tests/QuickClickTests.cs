@@ -1,7 +1,7 @@
 namespace Brontavel.Desktop.Tests;
 
 /// <summary>
-/// Plain instant clicks, as xdotool's `click 1` or a touchpad tap make them, on the real program
+/// Plain instant clicks and key taps, as xdotool's `click 1` and `key` or a touchpad tap make them, on the real program
 /// in a window: the press and the release fall between two frames, and each must still land.
 /// </summary>
 public sealed class QuickClickTests : IDisposable
@@ -28,19 +28,38 @@ public sealed class QuickClickTests : IDisposable
     {
         using var display = await VirtualDisplay.Start(Width, Height);
         using var game = WindowedGame.Start(display, Path.Combine(folder.FullName, "data"), "--start-screen", "--window", $"{Width}x{Height}", "--seconds", "60", "--seed", "1");
-        var pointer = new Xdotool(display);
-        var window = await pointer.WaitForWindow("Brontavel", Patience);
+        var (hand, window) = await PlayWithAQuickClick(display, game);
+
+        await hand.Click(window, x, y);
+        var struck = await game.LogOnceItSays(BlowStruck, Patience);
+        Assert.True(struck.Contains(BlowStruck, StringComparison.Ordinal), $"A quick click on {place} was lost: no blow struck.\n{struck}");
+    }
+
+    [Fact]
+    public async Task AQuickTapOfSpace_StrikesABlow()
+    {
+        using var display = await VirtualDisplay.Start(Width, Height);
+        using var game = WindowedGame.Start(display, Path.Combine(folder.FullName, "data"), "--start-screen", "--window", $"{Width}x{Height}", "--seconds", "60", "--seed", "1");
+        var (hand, _) = await PlayWithAQuickClick(display, game);
+
+        await hand.Tap("space");
+        var struck = await game.LogOnceItSays(BlowStruck, Patience);
+        Assert.True(struck.Contains(BlowStruck, StringComparison.Ordinal), $"A quick tap of Space was lost: no blow struck.\n{struck}");
+    }
+
+    /// <summary>Waits for the start screen, clicks Play once, and checks that the level, and nothing more, began.</summary>
+    private static async Task<(Xdotool Hand, string Window)> PlayWithAQuickClick(VirtualDisplay display, WindowedGame game)
+    {
+        var hand = new Xdotool(display);
+        var window = await hand.WaitForWindow("Brontavel", Patience);
         var opened = await game.LogOnceItSays("First frame drawn after", Patience);
         Assert.True(window is not null && opened.Contains("First frame drawn after", StringComparison.Ordinal), $"The window did not open.\n{opened}\n{await game.Terminal()}");
 
-        await pointer.Click(window, PlayX, PlayY);
+        await hand.Click(window, PlayX, PlayY);
         var started = await game.LogOnceItSays(LevelStarted, Patience);
         Assert.True(started.Contains(LevelStarted, StringComparison.Ordinal), $"A quick click on Play was lost: the level never started.\n{started}");
         Assert.Equal(["Start", "Meadow"], BrontavelProcess.ScenesOpened(started).Distinct());
         Assert.DoesNotContain(BlowStruck, started, StringComparison.Ordinal);
-
-        await pointer.Click(window, x, y);
-        var struck = await game.LogOnceItSays(BlowStruck, Patience);
-        Assert.True(struck.Contains(BlowStruck, StringComparison.Ordinal), $"A quick click on {place} was lost: no blow struck.\n{struck}");
+        return (hand, window);
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Brontavel.Desktop.Tests;
 
-/// <summary>Real input on a display through xdotool: the pointer moved and its button clicked, as a player's hand does.</summary>
+/// <summary>Real input on a display through xdotool: the pointer moved, its button clicked and keys tapped, as a player's hand does.</summary>
 internal sealed class Xdotool(VirtualDisplay display)
 {
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
@@ -31,6 +31,12 @@ internal sealed class Xdotool(VirtualDisplay display)
     /// </summary>
     public Task Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+
+    /// <summary>
+    /// A plain instant tap of <paramref name="key"/>, down and up microseconds apart, through XTEST
+    /// to the window under the pointer: with no window manager, the keyboard follows the pointer.
+    /// </summary>
+    public Task Tap(string key) => Run("key", key);
 
     private async Task<string> Run(params string[] arguments)
     {

@@ -84,16 +84,15 @@ internal static class DesktopWindow
             var replaying = host.IsReplaying;
             while (running)
             {
-                if (!replaying && Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
                 var frameStart = Stopwatch.GetTimestamp();
                 if (!replaying)
                 {
                     FollowWindowSize(screen);
                     input.Poll(screen.Height);
+                    if (input.FullScreenAsked)
+                    {
+                        Raylib.ToggleBorderlessWindowed();
+                    }
                 }
 
                 var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);

@@ -41,6 +41,9 @@ internal sealed class WindowInput(InputState input, RawPressListener? presses)
     private Vector2? lastMouse;
     private bool? wasFocused;
 
+    /// <summary>F11 went down before this frame: the window's own business, not the game's.</summary>
+    public bool FullScreenAsked { get; private set; }
+
     public void Poll(int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
@@ -87,20 +90,42 @@ internal sealed class WindowInput(InputState input, RawPressListener? presses)
         return true;
     }
 
+    /// <summary>
+    /// Reads raylib's queue of key presses rather than each key's state once a frame: a key that
+    /// went down and up again between two frames, as a quick tap does, is only in the queue.
+    /// </summary>
     private void PollKeys()
     {
-        foreach (var (key, means) in Keys)
+        FullScreenAsked = false;
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(key))
+            switch (key)
+            {
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
+                case KeyboardKey.Tab:
+                    input.QueueKey(shift ? InputKey.BackTab : InputKey.Tab);
+                    break;
+                case KeyboardKey.F11:
+                    FullScreenAsked = true;
+                    break;
+                default:
+                    QueueBound(key);
+                    break;
+            }
+        }
+    }
+
+    private void QueueBound(KeyboardKey key)
+    {
+        foreach (var (bound, means) in Keys)
+        {
+            if (bound == key)
             {
                 input.QueueKey(means);
             }
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
-        {
-            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            input.QueueKey(shift ? InputKey.BackTab : InputKey.Tab);
         }
     }
 
