@@ -70,15 +70,7 @@ public class RewardVideoTests
     public void TheVideoCoversTheScreenTakesEveryPressAndCountsDown()
     {
         var pressedBelow = false;
-        using var runtime = TestWorld.Open(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var below = scene.CreateObject("Below", canvas);
-            below.AddComponent<UiRect>().Stretch();
-            below.AddComponent<UiImage>();
-            below.AddComponent<UiButton>().AddClickHandler(() => pressedBelow = true);
-        });
+        using var runtime = OpenWithAButtonUnderTheVideo(() => pressedBelow = true);
         var recorder = new VideoRecorder(runtime);
         runtime.Advance(0.5f);
         var countdown = runtime.Scene.Find(VideoOverlay.ScreenPath + "/Countdown")!.RequireComponent<UiText>();
@@ -97,15 +89,7 @@ public class RewardVideoTests
     public void TheEarnedRewardFindsTheScreenGoneButThePressesStillTakenUntilTheVideoCloses()
     {
         var pressedBelow = false;
-        using var runtime = TestWorld.Open(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var below = scene.CreateObject("Below", canvas);
-            below.AddComponent<UiRect>().Stretch();
-            below.AddComponent<UiImage>();
-            below.AddComponent<UiButton>().AddClickHandler(() => pressedBelow = true);
-        });
+        using var runtime = OpenWithAButtonUnderTheVideo(() => pressedBelow = true);
         var recorder = new VideoRecorder(runtime);
         string? seenAtReward = null;
         recorder.Video.Rewarded += (_, _) => runtime.MainThread.Post(() => seenAtReward = Shown(runtime));
@@ -166,4 +150,15 @@ public class RewardVideoTests
         var canvas = close.Parent!.RequireComponent<Canvas>();
         runtime.Input.QueuePointerDown(close.RequireComponent<UiRect>().RectIn(runtime.Screen).Center * canvas.ScaleFor(runtime.Screen));
     }
+
+    /// <summary>A world whose canvas is one button over the whole screen, for the video to cover.</summary>
+    private static EngineRuntime OpenWithAButtonUnderTheVideo(Action onPress) => TestWorld.Open(scene =>
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var below = scene.CreateObject("Below", canvas);
+        below.AddComponent<UiRect>().Stretch();
+        below.AddComponent<UiImage>();
+        below.AddComponent<UiButton>().AddClickHandler(onPress);
+    });
 }
