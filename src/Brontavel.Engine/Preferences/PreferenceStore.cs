@@ -110,7 +110,9 @@ public sealed class PreferenceStore : IDisposable
         var path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
         var obstacle = PreferenceFile.FindObstacle(path);
         var exists = File.Exists(path) && (obstacle is null || !obstacle.StartsWith(path + " ", StringComparison.Ordinal));
-        var (memory, access) = CopyIntoMemory(exists ? path : null, databaseAlone: obstacle is not null);
+        // With no write-ahead log beside it the database alone holds everything, and reading it alone
+        // makes SQLite create nothing next to it.
+        var (memory, access) = CopyIntoMemory(exists ? path : null, databaseAlone: obstacle is not null || !File.Exists(path + "-wal"));
         if (exists && access == PreferenceAccess.Unavailable)
         {
             log.Warning($"Saved progress in {path} cannot be read; looking at the defaults, and no change will be saved");
