@@ -53,6 +53,7 @@ internal static class CommandLineApp
 
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's settings, frame lengths and input to FILE, to replay it later", HelpName = "FILE" };
     private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded run back from FILE, on a copy of the data folder it started from", HelpName = "FILE" };
+    private static readonly Option<bool> ReadOnly = new("--read-only") { Description = "Look without saving: read the saved progress, write nothing to the data folder, and play beside a game that holds it" };
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
@@ -79,7 +80,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly })
         {
             root.Options.Add(option);
         }
@@ -177,7 +178,8 @@ internal static class CommandLineApp
         }
 
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
-        if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        var readOnly = parsed.GetValue(ReadOnly);
+        if (!readOnly && DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
         {
             return BadArguments(problem);
         }
@@ -196,7 +198,8 @@ internal static class CommandLineApp
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
-            LogTo = headless ? Console.Out : null,
+            // A look without saving keeps no log file, so its log is printed wherever it plays.
+            LogTo = headless || readOnly ? Console.Out : null,
             PrepareSounds = !headless,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
@@ -206,16 +209,17 @@ internal static class CommandLineApp
             Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
             RecordPath = parsed.GetValue(Record),
             Replay = replay,
+            ReadOnly = readOnly,
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
             options = options with { Skill = skill };
         }
 
-        using var host = OpenHost(options, out var refusal);
+        using var host = OpenHost(options, out var refusal, out var status);
         if (host is null)
         {
-            return BadArguments(refusal!);
+            return status == ExitCodes.FolderHeld ? FolderHeld.Refuse(refusal!, "close it first, or add --read-only to look without saving") : BadArguments(refusal!);
         }
 
         host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
@@ -228,17 +232,22 @@ internal static class CommandLineApp
         return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
     }
 
-    /// <summary>The game, or null and why when the recording to replay does not fit the saved progress.</summary>
-    private static GameHost? OpenHost(GameHostOptions options, out string? refusal)
+    /// <summary>The game, or null and why when another game holds the folder or the recording to replay does not fit the saved progress.</summary>
+    private static GameHost? OpenHost(GameHostOptions options, out string? refusal, out int status)
     {
         try
         {
-            refusal = null;
+            (refusal, status) = (null, ExitCodes.Success);
             return new GameHost(options);
+        }
+        catch (DataFolderHeldException held)
+        {
+            (refusal, status) = (held.Message, ExitCodes.FolderHeld);
+            return null;
         }
         catch (RecordingException failure)
         {
-            refusal = failure.Message;
+            (refusal, status) = (failure.Message, ExitCodes.BadArguments);
             return null;
         }
     }

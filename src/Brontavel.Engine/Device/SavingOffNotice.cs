@@ -20,9 +20,12 @@ public sealed class SavingOffNotice : TimedNotice
     private static readonly Sprite PanelSprite = new("saving-off-notice", SpriteShape.RoundedRectangle, 0.18f);
 
     /// <summary>What the note says for each way the store can be cut off from its file.</summary>
-    public static string Note(PreferenceAccess access) => access == PreferenceAccess.Unavailable
-        ? "The save file cannot be read; play starts afresh."
-        : "The save file cannot be written; this session ends with the game.";
+    public static string Note(PreferenceAccess access) => access switch
+    {
+        PreferenceAccess.Unavailable => "The save file cannot be read; play starts afresh.",
+        PreferenceAccess.Looking => "Opened read-only; this session ends with the game.",
+        _ => "The save file cannot be written; this session ends with the game.",
+    };
 
     public static void Show(Scene scene, PreferenceAccess access)
     {

@@ -98,6 +98,35 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
+    /// Reads prefs.db in <paramref name="dataDirectory"/> into memory and never writes it, nor
+    /// anything beside it: a look at a save that another game may be playing from. A folder with no
+    /// save yet looks at the defaults.
+    /// </summary>
+    public static PreferenceStore OpenReadOnly(string dataDirectory, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
+        var obstacle = PreferenceFile.FindObstacle(path);
+        var exists = File.Exists(path) && (obstacle is null || !obstacle.StartsWith(path + " ", StringComparison.Ordinal));
+        // With no write-ahead log beside it the database alone holds everything, and reading it alone
+        // makes SQLite create nothing next to it.
+        var (memory, access) = CopyIntoMemory(exists ? path : null, databaseAlone: obstacle is not null || !File.Exists(path + "-wal"));
+        if (exists && access == PreferenceAccess.Unavailable)
+        {
+            log.Warning($"Saved progress in {path} cannot be read; looking at the defaults, and no change will be saved");
+        }
+        else
+        {
+            access = PreferenceAccess.Looking;
+            log.Info($"Saved progress in {path} is only looked at; no change will be saved");
+        }
+
+        return new PreferenceStore(path, log, memory, access);
+    }
+
+    /// <summary>
     /// Begins writes that belong together; nothing of them is in the file until the outermost
     /// change commits. Reads in between see them.
     /// </summary>

@@ -23,15 +23,27 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "brontavel.log";
 
+    private readonly DataFolderLock? folderLock;
     private readonly FileLogSink? fileLog;
     private readonly Autoplayer? autoplayer;
     private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
     private readonly ClassWideState run;
     private int toldInLoad = -1;
+    private bool disposed;
 
     public GameHost(GameHostOptions options)
     {
+        // Before anything is written: a second game on the folder leaves it as it found it.
+        if (!options.ReadOnly)
+        {
+            folderLock = DataFolderLock.Take(options.DataDirectory);
+            if (folderLock.IsHeldElsewhere)
+            {
+                throw new DataFolderHeldException(options.DataDirectory);
+            }
+        }
+
         if (options.Replay is { } replay)
         {
             if (options.Autoplay)
@@ -55,9 +67,9 @@ public sealed class GameHost : IDisposable
             Runtime.Log.AddSink(new TextWriterLogSink(writer));
         }
 
-        fileLog = OpenLogFile(options.DataDirectory, Runtime.Log);
+        fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log);
 
-        Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
+        Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
         if (options.RecordPath is not null || options.Replay is not null)
         {
             var savedProgress = SavedProgressDigest.Of(Store);
@@ -208,10 +220,17 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         recorder?.Dispose();
         Runtime.Dispose();
         Store.Dispose();
         fileLog?.Dispose();
+        folderLock?.Dispose();
     }
 
     /// <summary>The log file in the data folder; a folder that cannot take it costs the file, not the game.</summary>

@@ -58,6 +58,12 @@ public sealed record GameHostOptions
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;
 
+    /// <summary>
+    /// Look without saving: the saved progress is read but never written, nothing is written to the
+    /// data folder, and the folder is not held, so it may be another game's.
+    /// </summary>
+    public bool ReadOnly { get; init; }
+
     /// <summary>Write the run's settings, frame lengths and input to this file as it plays.</summary>
     public string? RecordPath { get; init; }
 

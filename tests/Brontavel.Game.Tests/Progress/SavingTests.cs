@@ -80,6 +80,12 @@ public class SavingTests
         // This launch and every one after it play the saved level, and nothing is set aside.
         for (var launch = 0; launch < 2; launch++)
         {
+            // The first game is closed before the next starts: the folder is one game's at a time.
+            if (launch > 0)
+            {
+                game.Host.Dispose();
+            }
+
             using var host = launch == 0 ? null : new GameHost(new GameHostOptions { DataDirectory = game.Folder });
             var current = host ?? game.Host;
             current.RunFrames(3);
