@@ -10,6 +10,9 @@
 # (seconds, default 5) is the latest moment a signal comes after launch.
 set -uo pipefail
 
+# The shell reports each game a double signal ended; its own stderr goes quiet, the findings to fd 3.
+exec 3>&2 2>/dev/null
+
 runs=${1:-24}
 max_wait=${MAX_WAIT:-5}
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -60,11 +63,11 @@ for ((i = 0; i < runs; i++)); do
     immediate=$((128 + ${number[$signal]}))
     if ((status != 0)) && ! ((double && status == immediate)); then
         statuses=$((statuses + 1))
-        echo "run $i (${mode[0]} $signal double=$double): status $status" >&2
+        echo "run $i (${mode[0]} $signal double=$double): status $status" >&3
     fi
     if ((status == 0)) && ! grep -q "Closing (SIG$signal)" "$dir/brontavel.log"; then
         unclosed=$((unclosed + 1))
-        echo "run $i (${mode[0]} $signal): no closing line" >&2
+        echo "run $i (${mode[0]} $signal): no closing line" >&3
     fi
     grep -qE 'Unhandled exception|^\s+at [A-Za-z]' "$log" && traces=$((traces + 1))
 
@@ -72,7 +75,7 @@ for ((i = 0; i < runs; i++)); do
     won=$(grep -o 'Level [0-9]* won' "$dir/brontavel.log" | tail -n 1 | tr -dc '0-9')
     if ((level < start_level)) || { [[ -n $won ]] && ((level <= won)); }; then
         lost=$((lost + 1))
-        echo "run $i (${mode[0]} $signal): level $start_level -> $level (won ${won:-none})" >&2
+        echo "run $i (${mode[0]} $signal): level $start_level -> $level (won ${won:-none})" >&3
     fi
 done
 
