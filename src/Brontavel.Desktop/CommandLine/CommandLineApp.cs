@@ -54,6 +54,15 @@ internal static class CommandLineApp
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's settings, frame lengths and input to FILE, to replay it later", HelpName = "FILE" };
     private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded run back from FILE, on a copy of the data folder it started from", HelpName = "FILE" };
     private static readonly Option<bool> ReadOnly = new("--read-only") { Description = "Look without saving: read the saved progress, write nothing to the data folder, and play beside a game that holds it" };
+    private static readonly Option<int?> CrashAtFrame = new("--crash-at-frame")
+    {
+        Description = "A test aid: throw an injected fault in frame N, as a bug would",
+        Hidden = true,
+        CustomParser = CheckedParser.For<int?>(
+            text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ? (true, frame) : (false, null),
+            "--crash-at-frame takes a frame number from 0"),
+    };
+
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
@@ -80,7 +89,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly, CrashAtFrame })
         {
             root.Options.Add(option);
         }
@@ -210,26 +219,35 @@ internal static class CommandLineApp
             RecordPath = parsed.GetValue(Record),
             Replay = replay,
             ReadOnly = readOnly,
+            RecordingFolder = Path.Combine(dataDirectory, GameHost.RecordingFolderName),
+            CloseRequest = new CloseRequest(),
+            FaultAtFrame = parsed.GetValue(CrashAtFrame),
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
             options = options with { Skill = skill };
         }
 
-        using var host = OpenHost(options, out var refusal, out var status);
-        if (host is null)
+        using var signals = new CloseSignals(options.CloseRequest);
+        using var crashes = new CrashGuard(dataDirectory, string.Join(' ', parsed.Tokens.Select(token => token.Value)), parsed.GetValue(ReplayOption));
+        return crashes.Run(() =>
         {
-            return status == ExitCodes.FolderHeld ? FolderHeld.Refuse(refusal!, "close it first, or add --read-only to look without saving") : BadArguments(refusal!);
-        }
+            var host = OpenHost(options, out var refusal, out var status);
+            if (host is null)
+            {
+                return status == ExitCodes.FolderHeld ? FolderHeld.Refuse(refusal!, "close it first, or add --read-only to look without saving") : BadArguments(refusal!);
+            }
 
-        host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
-        if (headless)
-        {
-            HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
-            return ExitCodes.Success;
-        }
+            crashes.Watch(host);
+            host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
+            if (headless)
+            {
+                HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
+                return ExitCodes.Success;
+            }
 
-        return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+            return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+        });
     }
 
     /// <summary>The game, or null and why when another game holds the folder or the recording to replay does not fit the saved progress.</summary>

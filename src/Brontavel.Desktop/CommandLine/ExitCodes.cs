@@ -8,4 +8,7 @@ internal static class ExitCodes
 
     /// <summary>Another game holds the data folder.</summary>
     public const int FolderHeld = 3;
+
+    // As sysexits' EX_SOFTWARE: the program itself failed.
+    public const int Crash = 70;
 }

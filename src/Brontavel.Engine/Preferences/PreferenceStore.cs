@@ -288,6 +288,15 @@ public sealed class PreferenceStore : IDisposable
         return entries;
     }
 
+    /// <summary>Copies the saved progress as the game sees it, a copy in memory too, into a new database file at <paramref name="path"/>.</summary>
+    public void CopyTo(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var target = new SqliteConnection(PreferenceFile.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        target.Open();
+        statements.Connection.BackupDatabase(target);
+    }
+
     public void Dispose()
     {
         if (disposed)

@@ -23,14 +23,24 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "brontavel.log";
 
+    /// <summary>The folder in the data folder where each run is recorded, for a crash to be replayed.</summary>
+    public const string RecordingFolderName = "recording";
+
+    private const string ExitDialog = "the exit dialog";
+
     private readonly DataFolderLock? folderLock;
     private readonly FileLogSink? fileLog;
     private readonly Autoplayer? autoplayer;
-    private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
+    private readonly RollingRecording? rolling;
+    private readonly CloseRequest? closeRequest;
+    private readonly int? faultFrame;
     private readonly ClassWideState run;
+    private RunRecorder? recorder;
     private int toldInLoad = -1;
     private bool disposed;
+    private int framesRun;
+    private bool closed;
 
     public GameHost(GameHostOptions options)
     {
@@ -70,7 +80,9 @@ public sealed class GameHost : IDisposable
         fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log);
 
         Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
-        if (options.RecordPath is not null || options.Replay is not null)
+        // A replay's input is its recording already, and a look without saving leaves no recording behind.
+        var recordsRun = options.RecordingFolder is not null && options.Replay is null && !options.ReadOnly;
+        if (options.RecordPath is not null || options.Replay is not null || recordsRun)
         {
             var savedProgress = SavedProgressDigest.Of(Store);
             if (options.Replay is { } recorded && recorded.Settings.SavedProgress != savedProgress)
@@ -80,7 +92,11 @@ public sealed class GameHost : IDisposable
             }
 
             recorder = options.RecordPath is { } path ? new RunRecorder(path, RunSettings.Of(options, savedProgress)) : null;
+            rolling = recordsRun ? RollingRecording.Start(options.RecordingFolder!, Store, RunSettings.Of(options, savedProgress), Runtime.Log) : null;
         }
+
+        closeRequest = options.CloseRequest;
+        faultFrame = options.FaultAtFrame;
 
         PlayerSetting.Store = Store;
 
@@ -124,6 +140,12 @@ public sealed class GameHost : IDisposable
     {
         // Another host may have run on this thread since; the frame is this run's.
         run.MakeCurrent();
+        if (!closed && closeRequest?.Reason is { } why)
+        {
+            Close(why);
+            return;
+        }
+
         if (replayer is not null)
         {
             frameSeconds = replayer.Feed(Runtime);
@@ -134,8 +156,54 @@ public sealed class GameHost : IDisposable
         }
 
         recorder?.Capture(Runtime, frameSeconds);
+        rolling?.Capture(Runtime, frameSeconds);
+        if (framesRun++ == faultFrame)
+        {
+            throw new InjectedFaultException(FaultMessage());
+        }
+
         Runtime.RunFrame(frameSeconds);
+        if (!closed && Runtime.Device.QuitRequested)
+        {
+            Close(ExitDialog);
+        }
+
         TellWhenNotSaving();
+    }
+
+    /// <summary>
+    /// After a crash: ends the recordings with the frame that crashed, and keeps the run's own
+    /// under <paramref name="name"/> beside it; null when this run was not recorded.
+    /// </summary>
+    public CrashRecording? KeepRecordingsForCrash(string name)
+    {
+        try
+        {
+            EndRecording();
+        }
+        catch (IOException)
+        {
+            // The requested recording is cut short; the run's own may still be whole.
+        }
+
+        return rolling?.KeepForCrash(name);
+    }
+
+    /// <summary>Quits as the exit dialog does, saying why in the log's closing line.</summary>
+    private void Close(string why)
+    {
+        closed = true;
+        Runtime.Log.Info("Closing (" + why + ")");
+        Runtime.Device.Quit();
+    }
+
+    private string FaultMessage() =>
+        $"Injected fault in frame {framesRun - 1}: scene {Scene.Name}, level {PlayerSetting.Level}, {PlayerSetting.Coins} coins, game time {Runtime.Clock.NowPrecise.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} s, saved progress {SavedProgressDigest.Of(Store)}";
+
+    private void EndRecording()
+    {
+        recorder?.Dispose();
+        recorder = null;
     }
 
     /// <summary>A player whose progress cannot be saved is told so in every scene that opens.</summary>
@@ -226,7 +294,8 @@ public sealed class GameHost : IDisposable
         }
 
         disposed = true;
-        recorder?.Dispose();
+        EndRecording();
+        rolling?.Dispose();
         Runtime.Dispose();
         Store.Dispose();
         fileLog?.Dispose();

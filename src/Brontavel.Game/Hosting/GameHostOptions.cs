@@ -67,6 +67,18 @@ public sealed record GameHostOptions
     /// <summary>Write the run's settings, frame lengths and input to this file as it plays.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>
+    /// Record every run into this folder, beside a copy of the save it started from, rolling the
+    /// last run over, so a crash can be replayed. A replay is not recorded again.
+    /// </summary>
+    public string? RecordingFolder { get; init; }
+
+    /// <summary>Lets a signal's handler, or any other thread, ask the game to close as its exit dialog does.</summary>
+    public CloseRequest? CloseRequest { get; init; }
+
+    /// <summary>A test aid: throws an <see cref="InjectedFaultException"/> in this frame (0 is the host's first), as a bug would.</summary>
+    public int? FaultAtFrame { get; init; }
+
     /// <summary>Play this recording back: its settings replace these, and its input is the only input.</summary>
     public RunRecording? Replay { get; init; }
 }
