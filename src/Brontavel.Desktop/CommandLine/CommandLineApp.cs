@@ -98,6 +98,8 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
+        FileArgument.MustBeRegular(Screenshot);
+        FileArgument.MustBeRegular(Record);
         Record.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>() ?? "";
@@ -177,7 +179,7 @@ internal static class CommandLineApp
         }
 
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
-        if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        if (DataFolder.Prepare(dataDirectory) is { } problem)
         {
             return BadArguments(problem);
         }
@@ -197,6 +199,7 @@ internal static class CommandLineApp
             SafeArea = insets?.For(size.Width, size.Height),
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
             LogTo = headless ? Console.Out : null,
+            LogFallback = headless ? null : Console.Error,
             PrepareSounds = !headless,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
