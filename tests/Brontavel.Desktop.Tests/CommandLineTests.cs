@@ -103,6 +103,29 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("is not a regular file", "--headless", "--replay", "{pipe}")]
+    [InlineData("is a device", "--headless", "--replay", "/dev/zero")]
+    [InlineData("is a folder", "--headless", "--replay", "{folder}")]
+    [InlineData("is not a regular file", "--headless", "--record", "{pipe}")]
+    [InlineData("is a device", "--headless", "--record", "/dev/null")]
+    [InlineData("is not a regular file", "--screenshot", "{pipe}")]
+    [InlineData("is not a regular file", "balance", "--players", "1", "--out", "{folder}")]
+    public async Task APipeADeviceOrAFolderWhereAFileBelongs_IsRefusedInOneLineAtOnce(string reason, params string[] arguments)
+    {
+        // A pipe for the file named, and one where balance writes its table.
+        var pipe = Path.Combine(folder.FullName, "shot.png");
+        using (var mkfifo = Process.Start("mkfifo", [pipe, Path.Combine(folder.FullName, "balance.csv")]))
+        {
+            await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
+        }
+
+        var run = await Brontavel([.. arguments.Select(a => a.Replace("{pipe}", pipe, StringComparison.Ordinal).Replace("{folder}", folder.FullName, StringComparison.Ordinal)), "--data-dir", Data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("brontavel_level", "-5", "a whole number from 1 up")]
     [InlineData("brontavel_level", "0", "a whole number from 1 up")]
     [InlineData("brontavel_level", "2147483648", "a whole number from 1 up")]

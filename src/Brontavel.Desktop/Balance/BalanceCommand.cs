@@ -51,6 +51,16 @@ internal static class BalanceCommand
                 result.AddError("--out names a file; give a folder");
             }
         });
+        Out.Validators.Add(result =>
+        {
+            foreach (var name in new[] { BalanceTool.TableFile, BalanceCharts.LevelByTimeFile, BalanceCharts.WinRateFile })
+            {
+                if (FileArgument.Problem("--out", Path.Combine(result.GetValueOrDefault<string>() ?? "", name)) is { } problem)
+                {
+                    result.AddError(problem);
+                }
+            }
+        });
 
         balance.Subcommands.Add(BalanceWorker.Build());
         balance.SetAction((parsed, token) => BalanceTool.Run(

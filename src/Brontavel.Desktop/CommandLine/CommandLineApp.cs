@@ -108,6 +108,8 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
+        FileArgument.MustBeRegular(Screenshot);
+        FileArgument.MustBeRegular(Record);
         Record.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>() ?? "";
@@ -188,7 +190,7 @@ internal static class CommandLineApp
 
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
         var readOnly = parsed.GetValue(ReadOnly);
-        if (!readOnly && DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        if (!readOnly && DataFolder.Prepare(dataDirectory) is { } problem)
         {
             return BadArguments(problem);
         }
@@ -209,6 +211,7 @@ internal static class CommandLineApp
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
             // A look without saving keeps no log file, so its log is printed wherever it plays.
             LogTo = headless || readOnly ? Console.Out : null,
+            LogFallback = headless || readOnly ? null : Console.Error,
             PrepareSounds = !headless,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,

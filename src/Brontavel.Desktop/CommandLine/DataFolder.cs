@@ -32,13 +32,15 @@ internal static class DataFolder
         return null;
     }
 
-    /// <summary>Makes the folder and checks that the log can be written there; the reason when either fails.</summary>
-    public static string? Prepare(string path, string logFileName)
+    /// <summary>
+    /// Makes the folder; the reason when it cannot be made. A folder that is there but cannot be
+    /// written is no reason: the game plays from the save it can read, and says so.
+    /// </summary>
+    public static string? Prepare(string path)
     {
         try
         {
             Directory.CreateDirectory(path);
-            using var probe = new FileStream(Path.Combine(path, logFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -41,6 +41,9 @@ public sealed class GameHost : IDisposable
     private bool disposed;
     private int framesRun;
     private bool closed;
+    private PreferenceAccess toldAccess = PreferenceAccess.Saving;
+    private bool logFailureTold;
+    private bool toldLogFailure;
 
     public GameHost(GameHostOptions options)
     {
@@ -77,7 +80,8 @@ public sealed class GameHost : IDisposable
             Runtime.Log.AddSink(new TextWriterLogSink(writer));
         }
 
-        fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log);
+        fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log, options.LogFallback);
+        ReportLogFailure();
 
         Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
         // A replay's input is its recording already, and a look without saving leaves no recording behind.
@@ -168,6 +172,7 @@ public sealed class GameHost : IDisposable
             Close(ExitDialog);
         }
 
+        ReportLogFailure();
         TellWhenNotSaving();
     }
 
@@ -206,16 +211,42 @@ public sealed class GameHost : IDisposable
         recorder = null;
     }
 
-    /// <summary>A player whose progress cannot be saved is told so in every scene that opens.</summary>
+    /// <summary>
+    /// A player whose progress cannot be saved, or whose log cannot be written, is told so in every
+    /// scene that opens, and at once when it happens during a scene.
+    /// </summary>
     private void TellWhenNotSaving()
     {
-        if (Store.Access == PreferenceAccess.Saving || toldInLoad == Runtime.Scenes.LoadCount)
+        var allWell = Store.Access == PreferenceAccess.Saving && !logFailureTold;
+        if (allWell || (toldInLoad == Runtime.Scenes.LoadCount && toldAccess == Store.Access && toldLogFailure == logFailureTold))
         {
             return;
         }
 
         toldInLoad = Runtime.Scenes.LoadCount;
-        SavingOffNotice.Show(Scene, Store.Access);
+        toldAccess = Store.Access;
+        toldLogFailure = logFailureTold;
+        var diskIsFull = Store.DiskIsFull || fileLog is { DiskIsFull: true };
+        if (Store.Access == PreferenceAccess.Saving)
+        {
+            SavingOffNotice.Show(Scene, SavingOffNotice.LogHeading, SavingOffNotice.LogNote(diskIsFull));
+        }
+        else
+        {
+            SavingOffNotice.Show(Scene, SavingOffNotice.Heading, SavingOffNotice.Note(Store.Access, diskIsFull));
+        }
+    }
+
+    /// <summary>Says once, in the log's other places, that the log file takes no more lines and why.</summary>
+    private void ReportLogFailure()
+    {
+        if (logFailureTold || fileLog?.Failure is not { } failure)
+        {
+            return;
+        }
+
+        logFailureTold = true;
+        Runtime.Log.Warning($"The log cannot be written to {fileLog.FilePath} ({failure}); it goes on without the file");
     }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
@@ -303,21 +334,20 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The log file in the data folder; a folder that cannot take it costs the file, not the game.</summary>
-    private static FileLogSink? OpenLogFile(string dataDirectory, DebugLog log)
+    private static FileLogSink OpenLogFile(string dataDirectory, DebugLog log, TextWriter? fallback)
     {
-        var path = Path.Combine(dataDirectory, LogFileName);
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            var sink = new FileLogSink(path);
-            log.AddSink(sink);
-            return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The log cannot be written to {path} ({e.Message.ReplaceLineEndings(" ")}); it goes on without the file");
-            return null;
+            // The sink meets the same failure and says so.
         }
+
+        var sink = new FileLogSink(Path.Combine(dataDirectory, LogFileName), fallback is null ? null : new TextWriterLogSink(fallback));
+        log.AddSink(sink);
+        return sink;
     }
 
     private static Canvas FindCanvas(SceneObject target)

@@ -40,6 +40,9 @@ public sealed record GameHostOptions
     /// <summary>Also write the debug log here; the headless runs pass standard output.</summary>
     public TextWriter? LogTo { get; init; }
 
+    /// <summary>Where the log's lines go once brontavel.log cannot take them; a window passes standard error.</summary>
+    public TextWriter? LogFallback { get; init; }
+
     /// <summary>Synthesise every sound in the background from the start, for a host that plays them; without it a sound is made only when its samples are wanted.</summary>
     public bool PrepareSounds { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Engine.Files;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
 
@@ -61,6 +62,12 @@ internal static class RecordingFormat
 
     public static RunRecording Read(string path)
     {
+        // Read, a pipe would wait for a writer and a device never end.
+        if (RegularFile.Obstacle(path) is { } what)
+        {
+            throw new RecordingException($"the recording '{path}' cannot be read: it is {what}");
+        }
+
         string[] lines;
         try
         {
