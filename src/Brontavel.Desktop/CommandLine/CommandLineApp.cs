@@ -60,6 +60,11 @@ internal static class CommandLineApp
         var sinceLaunch = Stopwatch.StartNew();
         var root = BuildRoot(sinceLaunch);
         var parsed = root.Parse(args);
+        if (OptionValues.Problem(parsed) is { } missing)
+        {
+            return BadArguments(missing);
+        }
+
         if (parsed.Errors.Count > 0)
         {
             return BadArguments(string.Join("; ", parsed.Errors.Select(error => error.Message)));
@@ -109,7 +114,7 @@ internal static class CommandLineApp
         });
         root.Validators.Add(result =>
         {
-            if (result.GetValue(ReplayOption) is { } replay)
+            if (OptionValues.Read(result, ReplayOption) is { } replay)
             {
                 foreach (var option in new Option[] { Autoplay, Skill, Seconds })
                 {
@@ -119,13 +124,13 @@ internal static class CommandLineApp
                     }
                 }
 
-                if (result.GetValue(Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
+                if (OptionValues.Read(result, Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
                 {
                     result.AddError("--record would overwrite the recording --replay plays");
                 }
             }
 
-            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            if (result.GetValue(Headless) && OptionValues.Read(result, Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
             }
