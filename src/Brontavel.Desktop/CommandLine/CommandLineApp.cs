@@ -102,14 +102,16 @@ internal static class CommandLineApp
             {
                 result.AddError("--screenshot takes a file name ending in .png");
             }
+            else if (FilePathCheck.Problem("--screenshot", result.GetValueOrDefault<string?>()) is { } problem)
+            {
+                result.AddError(problem);
+            }
         });
         Record.Validators.Add(result =>
         {
-            var path = result.GetValueOrDefault<string?>() ?? "";
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path.Length == 0 ? "." : path));
-            if (path.Length == 0 || Directory.Exists(path) || !Directory.Exists(folder))
+            if (FilePathCheck.Problem("--record", result.GetValueOrDefault<string?>()) is { } problem)
             {
-                result.AddError("--record takes a file name in a folder that exists");
+                result.AddError(problem);
             }
         });
         root.Validators.Add(result =>

@@ -21,6 +21,9 @@ internal static class RecordingFormat
     private const float LongestFrame = 1f;
     private const int LargestScreen = 8192;
 
+    /// <summary>A day at the fixed step, as long as a run may be told to play, and a second over for the frames that start and end one.</summary>
+    public const int LongestRunFrames = (86_400 + 1) * 60;
+
     /// <summary>The word of each kind, in the order of <see cref="RecordedInputKind"/>.</summary>
     public static readonly string[] Words = ["length", "screen", "move", "tap", "back", "focus", "key"];
 
@@ -61,17 +64,25 @@ internal static class RecordingFormat
 
     public static RunRecording Read(string path)
     {
-        string[] lines;
+        if (Directory.Exists(path))
+        {
+            throw new RecordingException($"the recording '{path}' is a folder");
+        }
+
         try
         {
-            lines = File.ReadAllLines(path);
+            using var text = new StreamReader(path);
+            return Read(new LineReader(path, text));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new RecordingException($"the recording '{path}' cannot be read: {failure.Message}");
         }
+    }
 
-        var reader = new LineReader(path, lines);
+    private static RunRecording Read(LineReader reader)
+    {
+        var path = reader.Path;
         if (reader.Next()?.Split(' ') is not [Magic, var versionText] || !int.TryParse(versionText, NumberStyles.None, CultureInfo.InvariantCulture, out var version))
         {
             throw new RecordingException($"'{path}' is not a Brontavel recording");
@@ -107,8 +118,13 @@ internal static class RecordingFormat
             var words = reader.Next()?.Split(' ') ?? throw new RecordingException($"the recording '{reader.Path}' ends before its '{EndWord}' line: it was cut short");
             if (words is [EndWord, var count])
             {
-                if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames == 0
-                    || (inputs.Count > 0 && inputs[^1].Frame >= frames) || reader.Next() is not null)
+                var counted = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames);
+                if (counted && frames > LongestRunFrames)
+                {
+                    throw reader.Fault(Invariant($"runs {frames} frames, more than a day's {LongestRunFrames}"));
+                }
+
+                if (!counted || frames == 0 || (inputs.Count > 0 && inputs[^1].Frame >= frames) || reader.Next() is not null)
                 {
                     throw reader.Fault("does not end the recording properly");
                 }
@@ -121,7 +137,8 @@ internal static class RecordingFormat
                 return inputs;
             }
 
-            inputs.Add(ParseInput(words, inputs.Count > 0 ? inputs[^1].Frame : 0) ?? throw reader.Fault("is not an input this build knows"));
+            var input = ParseInput(words, inputs.Count > 0 ? inputs[^1].Frame : 0) ?? throw reader.Fault("is not an input this build knows");
+            inputs.Add(input.Frame < LongestRunFrames ? input : throw reader.Fault(Invariant($"comes after a day's {LongestRunFrames} frames")));
         }
     }
 
