@@ -114,6 +114,13 @@ internal static class CommandLineApp
                 result.AddError(problem);
             }
         });
+        ReplayOption.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            {
+                result.AddError("--replay takes the name of a recording");
+            }
+        });
         root.Validators.Add(result =>
         {
             if (OptionValues.Read(result, ReplayOption) is { } replay)
