@@ -45,6 +45,7 @@ public sealed class RecordingFormatTests : IDisposable
     [InlineData("a line of a million letters", "line 1 is longer than any line of a recording")]
     [InlineData("a long line among the inputs", "line 12 is longer than any line of a recording")]
     [InlineData("/dev/zero", "line 1 is longer than any line of a recording")]
+    [InlineData("a scene past the last", "line 6 gives a 'launch-scene' this build cannot use")]
     [InlineData("a folder", "is a folder")]
     [InlineData("an empty file", "is not a Brontavel recording")]
     public void AFileThatIsNoRecording_IsRefusedWithoutReadingItWhole(string file, string reason)
@@ -57,6 +58,9 @@ public sealed class RecordingFormatTests : IDisposable
                 break;
             case "a long line among the inputs":
                 File.WriteAllLines(Recording, [.. Header, "3 tap", "4 tap" + new string(' ', 300), "end 10"]);
+                break;
+            case "a scene past the last":
+                File.WriteAllLines(Recording, [.. Header[..5], "launch-scene 2147483647", .. Header[6..], "end 10"]);
                 break;
             case "a folder":
                 Directory.CreateDirectory(Recording);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Scenes;
 
 namespace Brontavel.Game.Hosting.Replay;
 
@@ -98,7 +99,8 @@ internal static class RecordingFormat
         var ads = reader.Setting("ads", text => (Enum.TryParse<AdBehaviour>(text, out var value) && Enum.IsDefined(value), value));
         var screen = reader.Setting("screen", text => ParseScreen(text.Split(' ')) is { } size ? (true, size) : (false, default));
         var safeArea = reader.Setting("safe-area", ParseSafeArea);
-        var launchScene = reader.Setting("launch-scene", text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value), value));
+        // The start screen comes last in the scene list.
+        var launchScene = reader.Setting("launch-scene", text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= GameSceneIndex.StartScreen, value));
         var toClipboard = reader.Setting("shares", text => (text is "clipboard" or "kept", text == "clipboard"));
         var savedProgress = reader.Setting("saved-progress", text => (text.Length > 0 && text.All(char.IsAsciiHexDigitLower), text));
         var settings = new RunSettings(seed, ads, screen.Width, screen.Height, safeArea, launchScene, toClipboard, savedProgress);
