@@ -70,6 +70,11 @@ internal static class CommandLineApp
         var sinceLaunch = Stopwatch.StartNew();
         var root = BuildRoot(sinceLaunch);
         var parsed = root.Parse(args);
+        if (OptionValues.Problem(parsed) is { } missing)
+        {
+            return BadArguments(missing);
+        }
+
         if (parsed.Errors.Count > 0)
         {
             return BadArguments(string.Join("; ", parsed.Errors.Select(error => error.Message)));
@@ -108,20 +113,18 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
-        FileArgument.MustBeRegular(Screenshot);
-        FileArgument.MustBeRegular(Record);
-        Record.Validators.Add(result =>
+        FileArgument.MustBeWritable(Screenshot);
+        FileArgument.MustBeWritable(Record);
+        ReplayOption.Validators.Add(result =>
         {
-            var path = result.GetValueOrDefault<string?>() ?? "";
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path.Length == 0 ? "." : path));
-            if (path.Length == 0 || Directory.Exists(path) || !Directory.Exists(folder))
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
             {
-                result.AddError("--record takes a file name in a folder that exists");
+                result.AddError("--replay takes the name of a recording");
             }
         });
         root.Validators.Add(result =>
         {
-            if (result.GetValue(ReplayOption) is { } replay)
+            if (OptionValues.Read(result, ReplayOption) is { } replay)
             {
                 foreach (var option in new Option[] { Autoplay, Skill, Seconds })
                 {
@@ -131,13 +134,13 @@ internal static class CommandLineApp
                     }
                 }
 
-                if (result.GetValue(Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
+                if (OptionValues.Read(result, Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
                 {
                     result.AddError("--record would overwrite the recording --replay plays");
                 }
             }
 
-            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            if (result.GetValue(Headless) && OptionValues.Read(result, Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
             }
