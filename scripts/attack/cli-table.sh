@@ -48,7 +48,7 @@ both() { # EXPECT ARGS...
 
 # ---------------------------------------------------------------- every option's values
 declare -A bad=(
-    [--data-dir]="EMPTY|/dev/null|/dev/null/x|/dev/zero|$work/file|$work/file/x|/proc/x|/proc"
+    [--data-dir]="EMPTY|/dev/null|/dev/null/x|/dev/zero|$work/file|$work/file/x|/proc/x"
     [--seed]="EMPTY|abc|-5|18446744073709551616|99999999999999999999999|1e3| 5|0x10"
     [--ads]="EMPTY|loud|FILL|-5|/dev/zero"
     [--window]="EMPTY|0x0|-5x100|199x960|540x8193|99999999999x9|540|540x960x1|abc|/proc"
@@ -108,6 +108,8 @@ case_line 2 prefs list --data-dir /dev/null
 case_line 2 prefs list --data-dir "$work/file/x"
 case_line 2 prefs set brontavel_level 3 --data-dir @EMPTY@
 case_line '1|2' prefs list --data-dir /proc/x
+# A folder that is there but takes no files plays read-only from what it can read.
+case_line 0 --headless --seconds 1 --data-dir /proc
 case_line '1|2' prefs set brontavel_level 3 --data-dir /proc
 case_line 1 prefs get no_such_key "${p[@]}"
 case_line 1 prefs delete no_such_key "${p[@]}"
