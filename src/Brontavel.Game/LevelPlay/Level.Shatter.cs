@@ -26,7 +26,7 @@ public sealed partial class Level
         if (Scene.MainCamera is { } camera)
         {
             var barTop = powerBar is null ? 0f : ShatterCorral.TopOf(powerBar.SceneObject, Runtime.Screen);
-            ShatterCorral.Build(Scene, camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f);
+            ShatterCorral.Build(Scene, camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f, Transform.Position);
         }
 
         foreach (var disc in discList)
