@@ -60,6 +60,9 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>In the simulation and not asleep: a body that moves, or may.</summary>
+    public bool IsAwake => Binding?.Body is { IsActive: true };
+
     internal Vector3 StartVelocity => startVelocity;
 
     internal PhysicsBody? Binding { get; set; }

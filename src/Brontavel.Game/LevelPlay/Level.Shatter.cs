@@ -14,6 +14,9 @@ public sealed partial class Level
     // cost several frames' time in one, a block a frame fits in each.
     private readonly Queue<RenderMaterial> blocksToBurst = new();
 
+    // Keeps the pieces in view; none before the first smash.
+    private ShatterFence? fence;
+
     public void OnMavrokStrike()
     {
         if (player is not { isCarryingMavrokHammer: true })
@@ -25,8 +28,10 @@ public sealed partial class Level
         smashHit?.Play();
         if (Scene.MainCamera is { } camera)
         {
-            var barTop = powerBar is null ? 0f : ShatterCorral.TopOf(powerBar.SceneObject, Runtime.Screen);
-            ShatterCorral.Build(Scene, camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f);
+            var barTop = powerBar is null ? 0f : ShatterFence.TopOf(powerBar.SceneObject, Runtime.Screen);
+            var pieces = discList.Count * cubesInRow * cubesInRow * cubesInRow;
+            fence = Scene.CreateObject("Shatter Fence").AddComponent(
+                new ShatterFence(camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f, cubeSize, pieces));
         }
 
         foreach (var disc in discList)
@@ -67,7 +72,10 @@ public sealed partial class Level
     }
 
     public void createPiece(int x, int y, int z, RenderMaterial material)
-        => ShatterPieces.Create(Scene, Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot, cubeSize, material);
+    {
+        var piece = ShatterPieces.Create(Scene, Transform.Position + (new Vector3(x, y, z) * cubeSize) - cubesPivot, cubeSize, material);
+        fence?.Add(piece);
+    }
 
     private static int BodyMass(Disc disc) => (int)(disc.discProp?.GetComponent<RigidBody>()?.Mass ?? 0);
 }

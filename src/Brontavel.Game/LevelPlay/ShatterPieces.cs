@@ -15,14 +15,15 @@ internal static class ShatterPieces
     // Pieces grip what they land on, so a burst settles in moments instead of skating far and long.
     private static readonly PhysicsMaterial Material = new("piece") { StaticFriction = 0.9f, DynamicFriction = 0.9f };
 
-    public static void Create(Scene scene, Vector3 position, float size, RenderMaterial look)
+    public static RigidBody Create(Scene scene, Vector3 position, float size, RenderMaterial look)
     {
         var piece = scene.CreateCube();
         piece.Transform.Position = position;
         piece.Transform.LocalScale = new Vector3(size);
         piece.GetComponent<BoxCollider>()!.Material = Material;
-        piece.AddComponent(new RigidBody { Mass = size, CollisionGroup = Group, IsDebris = true });
+        var body = piece.AddComponent(new RigidBody { Mass = size, CollisionGroup = Group, IsDebris = true });
         piece.RequireComponent<MeshRenderer>().Material = look;
+        return body;
     }
 
     /// <summary>Every body within <paramref name="radius"/> of <paramref name="centre"/> is blown away from it.</summary>

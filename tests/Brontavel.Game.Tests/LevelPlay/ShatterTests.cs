@@ -198,10 +198,14 @@ public class ShatterTests
         drawn.Collect(game.Host.Scene, screen);
         var barTop = drawn.Hud.Where(item => IsUnder(item.Element.SceneObject, level.powerBar!.SceneObject)).Max(item => item.Pixels.YMax);
         var camera = game.Host.Scene.MainCamera!;
-        var hidden = game.Host.Scene.Components.OfType<RigidBody>().Where(b => b.SceneObject.Name == "Cube")
-            .Select(b => OnScreen(camera, screen, b.Transform.Position))
+        var pieces = game.Host.Scene.Components.OfType<RigidBody>().Where(b => b.SceneObject.Name == "Cube").ToList();
+        var hidden = pieces.Select(b => OnScreen(camera, screen, b.Transform.Position))
             .Count(at => at.X < 0 || at.X > width || at.Y > height || at.Y < barTop);
         Assert.True(hidden == 0, $"{hidden} of 500 pieces lie off the screen or behind the power bar");
+
+        // One piece kept awake at an edge keeps the whole world stepping.
+        var awake = pieces.Count(b => b.IsAwake);
+        Assert.True(awake == 0, $"{awake} of 500 pieces are still awake");
     }
 
     [Fact]
