@@ -12,8 +12,8 @@
 # Each fault is also named on standard error. KEEP=1 keeps the work folder.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 patience=${PATIENCE:-40}
 jobs=${JOBS:-$(nproc)}
 

@@ -13,8 +13,8 @@
 set -uo pipefail
 
 runs=${1:-12}
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-crashes-XXXXXX")
 xvfb_pid=
@@ -24,10 +24,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-Xvfb -displayfd 3 -screen 0 640x1100x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
-display=:$(tr -d '\n' <"$work/display")
+start_display "$work"
 
 reports=0 crashes=0 reproduced=0 traces=0 hangs=0
 

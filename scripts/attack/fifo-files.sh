@@ -9,8 +9,8 @@
 # BRONTAVEL is the program to run (default: the Release build's brontavel.dll through dotnet).
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-fifo-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 

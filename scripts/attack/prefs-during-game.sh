@@ -12,22 +12,12 @@
 set -uo pipefail
 
 count=${1:-6}
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-prefs-during-XXXXXX")
 [[ -n ${KEEP:-} ]] || trap 'rm -rf "$work"' EXIT
 
 runs=0 refused=0 forced=0 unread=0 leaks=0 stalls=0 traces=0 hangs=0 wrong=0
-
-stalls_in() {
-    awk '
-        match($0, /^\[ *[0-9.]+\]/) { t = substr($0, 2, RLENGTH - 2) + 0; last = t }
-        / Level [0-9]+ started/ { if (open != "" && t - open > 60) n++; open = t }
-        / Level [0-9]+ (won|lost)/ { if (open != "" && t - open > 60) n++; open = "" }
-        END { if (open != "" && last - open > 60) n++; print n + 0 }' "$1"
-}
-
-has_trace() { grep -qE 'Unhandled exception|^ +at [A-Za-z_.]+.*\(|Exception: ' "$@"; }
 
 prefs() { timeout 30 "${program[@]}" prefs "$@"; }
 

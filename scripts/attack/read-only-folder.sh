@@ -9,8 +9,8 @@
 set -uo pipefail
 
 rounds=${1:-3}
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-read-only-XXXXXX")
 chmod 755 "$work"
 trap 'chmod -R u+w "$work"; rm -rf "$work"' EXIT

@@ -15,8 +15,8 @@ exec 3>&2 2>/dev/null
 
 runs=${1:-24}
 max_wait=${MAX_WAIT:-5}
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-signals-XXXXXX")
 xvfb_pid=
@@ -26,11 +26,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# One X server for the windowed runs, on a free display it names itself.
-Xvfb -displayfd 3 -screen 0 640x1100x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
-display=:$(tr -d '\n' <"$work/display")
+start_display "$work"
 
 declare -A number=([TERM]=15 [INT]=2 [HUP]=1)
 statuses=0 unclosed=0 lost=0 traces=0 hangs=0

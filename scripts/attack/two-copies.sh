@@ -13,24 +13,13 @@
 set -uo pipefail
 
 pairs=${1:-10}
-root=$(cd "$(dirname "$0")/../.." && pwd)
-read -r -a program <<<"${BRONTAVEL:-dotnet $root/src/Brontavel.Desktop/bin/Release/net10.0/brontavel.dll}"
+# shellcheck source=lib.bash
+source "$(dirname "$0")/lib.bash"
 seconds=1500
 work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-two-copies-XXXXXX")
 [[ -n ${KEEP:-} ]] || trap 'rm -rf "$work"' EXIT
 
 runs=0 refused=0 both_played=0 stalls=0 traces=0 hangs=0 lost=0
-
-# Levels that started and saw no outcome within 60 s of game time, in a log that ran on that long.
-stalls_in() {
-    awk '
-        match($0, /^\[ *[0-9.]+\]/) { t = substr($0, 2, RLENGTH - 2) + 0; last = t }
-        / Level [0-9]+ started/ { if (open != "" && t - open > 60) n++; open = t }
-        / Level [0-9]+ (won|lost)/ { if (open != "" && t - open > 60) n++; open = "" }
-        END { if (open != "" && last - open > 60) n++; print n + 0 }' "$1"
-}
-
-has_trace() { grep -qE 'Unhandled exception|^ +at [A-Za-z_.]+.*\(|Exception: ' "$@"; }
 
 # One copy, ended by timeout if it hangs; its status goes to $1.status.
 copy() { # out args...
