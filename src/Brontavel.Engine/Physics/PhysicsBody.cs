@@ -15,7 +15,7 @@ namespace Brontavel.Engine.Physics;
 internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 {
     private const float AngularDamping = 0.005f;
-    private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan DebrisRestTime = TimeSpan.FromSeconds(0.15);
     private static readonly TimeSpan RestTime = TimeSpan.FromSeconds(0.3);
     private const float DebrisRestSpeed = 1f;
     private const float DebrisDamping = 0.02f;

@@ -63,6 +63,9 @@ public sealed class RigidBody : Component
     /// <summary>In the simulation and not asleep: a body that moves, or may.</summary>
     public bool IsAwake => Binding?.Body is { IsActive: true };
 
+    /// <summary>In the simulation and at rest; a body not yet in it is neither awake nor asleep.</summary>
+    public bool IsAsleep => Binding?.Body is { IsActive: false };
+
     internal Vector3 StartVelocity => startVelocity;
 
     internal PhysicsBody? Binding { get; set; }

@@ -8,9 +8,9 @@ namespace Brontavel.Game.LevelPlay;
 
 /// <summary>
 /// Keeps the god hammer's pieces inside what the camera shows above the power bar. The blast keeps
-/// its whole force; a piece flung past an edge is set back on it and loses the speed that carried
-/// it out, so it drops to the ground in view. Unlike walls it makes no contacts: only the awake
-/// pieces are looked at, once a frame, and a sleeping field of them costs nothing.
+/// its whole force; a piece flung past an edge is set back on it and stops there, as against a
+/// rough wall, so it drops straight to the ground in view. Unlike walls it makes no contacts: only the awake
+/// pieces are looked at, once a frame, and once all of them sleep the fence stops looking.
 /// </summary>
 internal sealed class ShatterFence : Component
 {
@@ -50,12 +50,26 @@ internal sealed class ShatterFence : Component
 
     protected override void Update()
     {
+        var settling = false;
         foreach (var piece in pieces)
         {
             if (piece.IsAwake)
             {
+                settling = true;
                 Hold(piece);
             }
+            else if (!piece.IsAsleep && !piece.IsDestroyed)
+            {
+                // Made this frame, in the simulation from the next.
+                settling = true;
+            }
+        }
+
+        // Once the whole field sleeps it stays asleep: looking over it every frame until the
+        // scene ends would only cost time.
+        if (!settling)
+        {
+            Enabled = false;
         }
     }
 
@@ -70,13 +84,10 @@ internal sealed class ShatterFence : Component
                 continue;
             }
 
+            // Only its fall goes on: a piece left to slide along the edge stays awake, and one awake
+            // piece keeps the whole world stepping.
             piece.Transform.Position -= outward * past;
-            var velocity = piece.Velocity;
-            var away = Vector3.Dot(velocity, outward);
-            if (away > 0f)
-            {
-                piece.Velocity = velocity - (outward * away);
-            }
+            piece.Velocity = new Vector3(0f, MathF.Min(piece.Velocity.Y, 0f), 0f);
         }
     }
 
