@@ -51,6 +51,7 @@ headless=("${program[@]}" --headless --autoplay --seconds 5 --data-dir "{dir}/da
 attack "log, headless" data/brontavel.log plays "${headless[@]}"
 attack "save" data/prefs.db plays "${headless[@]}"
 attack "save's write-ahead log" data/prefs.db-wal plays "${headless[@]}"
+attack "the folder's lock" data/brontavel.lock plays "${headless[@]}"
 attack "--record" rec.txt refused "${headless[@]}" --record "{dir}/rec.txt"
 attack "--replay" rec.txt refused "${program[@]}" --headless --replay "{dir}/rec.txt" --data-dir "{dir}/data"
 attack "--replay in a window" rec.txt refused "${program[@]}" --replay "{dir}/rec.txt" --data-dir "{dir}/data"

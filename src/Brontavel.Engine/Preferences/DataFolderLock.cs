@@ -1,3 +1,5 @@
+using Brontavel.Engine.Files;
+
 namespace Brontavel.Engine.Preferences;
 
 /// <summary>
@@ -18,14 +20,18 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? file;
 
-    private DataFolderLock(FileStream? file, bool isHeldElsewhere)
+    private DataFolderLock(FileStream? file, bool isHeldElsewhere, string? obstacle = null)
     {
         this.file = file;
         IsHeldElsewhere = isHeldElsewhere;
+        Obstacle = obstacle;
     }
 
     /// <summary>Another process holds the folder; nothing was taken.</summary>
     public bool IsHeldElsewhere { get; }
+
+    /// <summary>What stands where the lock file belongs instead of a file, such as "a pipe"; null when nothing does.</summary>
+    public string? Obstacle { get; }
 
     /// <summary>
     /// Takes the folder's lock, making the folder if need be. A folder that cannot take the lock
@@ -38,9 +44,16 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
+            var path = Path.Combine(dataDirectory, FileName);
+
+            // A pipe there would wait for a writer for ever; a folder or a device takes no lock either.
+            if (RegularFile.Obstacle(path) is { } what)
+            {
+                return new DataFolderLock(null, isHeldElsewhere: false, what);
+            }
 
             // On Unix FileShare.None is an advisory flock, which dies with the process that holds it.
-            return new DataFolderLock(new FileStream(Path.Combine(dataDirectory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), isHeldElsewhere: false);
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), isHeldElsewhere: false);
         }
         catch (IOException e) when (IsHeldByAnother(e))
         {

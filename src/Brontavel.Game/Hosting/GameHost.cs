@@ -82,6 +82,10 @@ public sealed class GameHost : IDisposable
 
         fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log, options.LogFallback);
         ReportLogFailure();
+        if (folderLock?.Obstacle is { } what)
+        {
+            Runtime.Log.Warning($"The folder's lock {DataFolderLock.FileName} is {what}, not a regular file; another game could play from this folder too");
+        }
 
         Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
         // A replay's input is its recording already, and a look without saving leaves no recording behind.

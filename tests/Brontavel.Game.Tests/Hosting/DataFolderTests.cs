@@ -1,4 +1,5 @@
 using Brontavel.Engine.Device;
+using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting;
@@ -24,6 +25,25 @@ public class DataFolderTests
         using var next = new GameHost(new GameHostOptions { DataDirectory = game.Folder });
         next.RunFrames(3);
         Assert.True(next.Captured.Contains("Level 3 started: 0 coins"));
+    }
+
+    [Fact]
+    public void ADeviceWhereTheLockBelongs_IsNotOpened_TheGamePlaysAndSaysSo()
+    {
+        var folder = Directory.CreateTempSubdirectory("brontavel-lock-pipe-").FullName;
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(folder, DataFolderLock.FileName), "/dev/null");
+            using var game = new GameHost(new GameHostOptions { DataDirectory = folder });
+            game.RunFrames(3);
+
+            Assert.Contains(game.Captured.Messages(LogLevel.Warning), line => line.Contains(DataFolderLock.FileName + " is a device", StringComparison.Ordinal));
+            Assert.True(game.Captured.Contains("Level 1 started: 0 coins"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
