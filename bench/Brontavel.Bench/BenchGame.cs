@@ -9,7 +9,8 @@ internal sealed class BenchGame : IDisposable
 
     public BenchGame(bool autoplay = false)
     {
-        Host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 1, Autoplay = autoplay });
+        // Recorded as every game is, so the figures include the rolling recording's cost.
+        Host = new GameHost(new GameHostOptions { DataDirectory = folder, Seed = 1, Autoplay = autoplay, RecordingFolder = Path.Combine(folder, GameHost.RecordingFolderName) });
     }
 
     public GameHost Host { get; }

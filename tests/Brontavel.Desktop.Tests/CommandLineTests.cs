@@ -84,6 +84,68 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", (await Brontavel("prefs", "list", "--data-dir", Data)).StandardOutput);
     }
 
+    /// <summary>Every option's value left out (last, or before another option), empty or out of its range.</summary>
+    public static TheoryData<string[], bool> MissingEmptyAndOutOfRangeValues()
+    {
+        string[][] rows =
+        [
+            ["--data-dir"], ["--seed"], ["--ads"], ["--window"], ["--safe-area"], ["--seconds"], ["--screenshot"], ["--autoplay", "--skill"], ["--record"], ["--replay"],
+            ["--seconds", "1", "--seconds"], ["--replay", "--seed", "1"], ["--record", "--autoplay"], ["--data-dir", "--seconds", "1"],
+            ["--seed", ""], ["--ads", ""], ["--window", ""], ["--safe-area", ""], ["--seconds", ""], ["--screenshot", ""], ["--autoplay", "--skill", ""], ["--record", ""], ["--replay", ""],
+            ["--seed", "18446744073709551616"], ["--ads", "loud"], ["--window", "199x960"], ["--window", "540x8193"], ["--safe-area", "-1,0"], ["--seconds", "0"],
+            ["--seconds", "86401"], ["--autoplay", "--skill", "-0.1"], ["--screenshot", "/no/such/folder/shot.png"], ["--record", "/no/such/folder/run.txt"],
+            ["--replay", "/dev/zero"], ["--replay", "/tmp"], ["--replay", "/no/such/run.txt"],
+        ];
+        var data = new TheoryData<string[], bool>();
+        foreach (var row in rows)
+        {
+            data.Add(row, true);
+            data.Add(row, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MissingEmptyAndOutOfRangeValues))]
+    public async Task AMissingEmptyOrOutOfRangeValue_ExitsWithTwoAndOneLine_WithOrWithoutAWindow(string[] arguments, bool headless)
+    {
+        var run = await Brontavel(["--data-dir", Data, .. headless ? ["--headless"] : Array.Empty<string>(), .. arguments]);
+
+        AssertRefusedInOneLine(run);
+        Assert.False(Directory.Exists(Data), "a refused start made the data folder");
+    }
+
+    [Theory]
+    [InlineData("--version", "extra")]
+    [InlineData("extra", "--version")]
+    [InlineData("--help", "extra")]
+    [InlineData("-h", "--headless", "extra")]
+    [InlineData("prefs", "--help", "extra")]
+    [InlineData("prefs", "list", "extra")]
+    [InlineData("prefs", "get")]
+    [InlineData("prefs", "set", "brontavel_level")]
+    [InlineData("prefs", "set", "brontavel_level", "3", "--type")]
+    [InlineData("prefs", "list", "--data-dir")]
+    [InlineData("--headless", "--record", "/proc/run.txt")]
+    [InlineData("balance", "--out")]
+    [InlineData("balance", "--out", "/dev/null/x")]
+    [InlineData("balance", "--out", "/proc/x")]
+    [InlineData("balance", "--out", "/proc")]
+    [InlineData("balance", "--minutes", "1441")]
+    [InlineData("balance", "--players", "0")]
+    public async Task ExtraWordsMissingValuesAndUnmakeablePaths_ExitWithTwoAndOneLine(params string[] arguments)
+    {
+        AssertRefusedInOneLine(await Brontavel(arguments));
+    }
+
+    private static void AssertRefusedInOneLine(ProcessResult run)
+    {
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("brontavel: ", Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.Equal("", run.StandardOutput);
+    }
+
     [Theory]
     [InlineData("", "--data-dir takes")]
     [InlineData(" ", "--data-dir takes")]
@@ -100,6 +162,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.Equal("mine", await File.ReadAllTextAsync(file, TestContext.Current.CancellationToken));
+    }
+
+    [Theory]
+    [InlineData("is not a regular file", "--headless", "--replay", "{pipe}")]
+    [InlineData("is a device", "--headless", "--replay", "/dev/zero")]
+    [InlineData("is a folder", "--headless", "--replay", "{folder}")]
+    [InlineData("is not a regular file", "--headless", "--record", "{pipe}")]
+    [InlineData("is a device", "--headless", "--record", "/dev/null")]
+    [InlineData("is not a regular file", "--screenshot", "{pipe}")]
+    [InlineData("is not a regular file", "balance", "--players", "1", "--out", "{folder}")]
+    public async Task APipeADeviceOrAFolderWhereAFileBelongs_IsRefusedInOneLineAtOnce(string reason, params string[] arguments)
+    {
+        // A pipe for the file named, and one where balance writes its table.
+        var pipe = Path.Combine(folder.FullName, "shot.png");
+        using (var mkfifo = Process.Start("mkfifo", [pipe, Path.Combine(folder.FullName, "balance.csv")]))
+        {
+            await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
+        }
+
+        var run = await Brontavel([.. arguments.Select(a => a.Replace("{pipe}", pipe, StringComparison.Ordinal).Replace("{folder}", folder.FullName, StringComparison.Ordinal)), "--data-dir", Data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
     [Theory]

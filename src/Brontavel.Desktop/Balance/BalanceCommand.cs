@@ -20,7 +20,7 @@ internal static class BalanceCommand
     {
         Description = "Minutes of game time each player plays",
         DefaultValueFactory = _ => 10,
-        CustomParser = CheckedParser.For(ParseMinutes, "--minutes takes a positive number of minutes"),
+        CustomParser = CheckedParser.For(ParseMinutes, "--minutes takes a number of minutes above 0 and at most 1440 (a day)"),
     };
 
     private static readonly Option<double[]> Skills = new("--skill")
@@ -46,9 +46,19 @@ internal static class BalanceCommand
 
         Out.Validators.Add(result =>
         {
-            if (File.Exists(result.GetValueOrDefault<string>()))
+            if (FolderPathCheck.Problem("--out", result.GetValueOrDefault<string>()) is { } problem)
             {
-                result.AddError("--out names a file; give a folder");
+                result.AddError(problem);
+            }
+        });
+        Out.Validators.Add(result =>
+        {
+            foreach (var name in new[] { BalanceTool.TableFile, BalanceCharts.LevelByTimeFile, BalanceCharts.WinRateFile })
+            {
+                if (FileArgument.Obstacle("--out", Path.Combine(result.GetValueOrDefault<string>() ?? "", name)) is { } problem)
+                {
+                    result.AddError(problem);
+                }
             }
         });
 
@@ -68,9 +78,9 @@ internal static class BalanceCommand
     private static (bool, int) ParsePlayers(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var players) ? (players >= 1, players) : (false, 0);
 
-    // The players are told seconds of game time as a float.
+    // A player plays at most a day of game time, as a headless game does.
     private static (bool, double) ParseMinutes(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) ? (minutes > 0 && float.IsFinite((float)(minutes * 60)), minutes) : (false, 0);
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) ? (minutes is > 0 and <= 1440, minutes) : (false, 0);
 
     /// <summary>The distinct skills in the order given; all must be numbers from 0 to 1.</summary>
     private static (bool, double[]) ParseSkills(string text)

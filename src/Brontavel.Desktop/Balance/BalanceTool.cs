@@ -14,7 +14,12 @@ internal static class BalanceTool
 
     public static async Task<int> Run(BalanceOptions options, CancellationToken token)
     {
-        Directory.CreateDirectory(options.OutDirectory);
+        if (OutFolder.Prepare(options.OutDirectory) is { } problem)
+        {
+            Console.Error.WriteLine("brontavel: " + problem);
+            return ExitCodes.BadArguments;
+        }
+
         var runs = PlayerRun.Plan(options);
         var atOnce = Math.Min(Environment.ProcessorCount, runs.Count);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,

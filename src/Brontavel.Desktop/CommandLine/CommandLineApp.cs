@@ -53,6 +53,16 @@ internal static class CommandLineApp
 
     private static readonly Option<string?> Record = new("--record") { Description = "Write the run's settings, frame lengths and input to FILE, to replay it later", HelpName = "FILE" };
     private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded run back from FILE, on a copy of the data folder it started from", HelpName = "FILE" };
+    private static readonly Option<bool> ReadOnly = new("--read-only") { Description = "Look without saving: read the saved progress, write nothing to the data folder, and play beside a game that holds it" };
+    private static readonly Option<int?> CrashAtFrame = new("--crash-at-frame")
+    {
+        Description = "A test aid: throw an injected fault in frame N, as a bug would",
+        Hidden = true,
+        CustomParser = CheckedParser.For<int?>(
+            text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ? (true, frame) : (false, null),
+            "--crash-at-frame takes a frame number from 0"),
+    };
+
     private static readonly Option<string> AdsOption = AdModes.Option("How the local ad service behaves: videos fill, fail to load, fail to show or load slowly");
 
     public static int Run(string[] args)
@@ -60,6 +70,11 @@ internal static class CommandLineApp
         var sinceLaunch = Stopwatch.StartNew();
         var root = BuildRoot(sinceLaunch);
         var parsed = root.Parse(args);
+        if (OptionValues.Problem(parsed) is { } missing)
+        {
+            return BadArguments(missing);
+        }
+
         if (parsed.Errors.Count > 0)
         {
             return BadArguments(string.Join("; ", parsed.Errors.Select(error => error.Message)));
@@ -79,7 +94,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly, CrashAtFrame })
         {
             root.Options.Add(option);
         }
@@ -98,18 +113,18 @@ internal static class CommandLineApp
                 result.AddError("--screenshot takes a file name ending in .png");
             }
         });
-        Record.Validators.Add(result =>
+        FileArgument.MustBeWritable(Screenshot);
+        FileArgument.MustBeWritable(Record);
+        ReplayOption.Validators.Add(result =>
         {
-            var path = result.GetValueOrDefault<string?>() ?? "";
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path.Length == 0 ? "." : path));
-            if (path.Length == 0 || Directory.Exists(path) || !Directory.Exists(folder))
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
             {
-                result.AddError("--record takes a file name in a folder that exists");
+                result.AddError("--replay takes the name of a recording");
             }
         });
         root.Validators.Add(result =>
         {
-            if (result.GetValue(ReplayOption) is { } replay)
+            if (OptionValues.Read(result, ReplayOption) is { } replay)
             {
                 foreach (var option in new Option[] { Autoplay, Skill, Seconds })
                 {
@@ -119,13 +134,13 @@ internal static class CommandLineApp
                     }
                 }
 
-                if (result.GetValue(Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
+                if (OptionValues.Read(result, Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
                 {
                     result.AddError("--record would overwrite the recording --replay plays");
                 }
             }
 
-            if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            if (result.GetValue(Headless) && OptionValues.Read(result, Screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; leave out --headless");
             }
@@ -177,7 +192,8 @@ internal static class CommandLineApp
         }
 
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
-        if (DataFolder.Prepare(dataDirectory, GameHost.LogFileName) is { } problem)
+        var readOnly = parsed.GetValue(ReadOnly);
+        if (!readOnly && DataFolder.Prepare(dataDirectory) is { } problem)
         {
             return BadArguments(problem);
         }
@@ -196,7 +212,9 @@ internal static class CommandLineApp
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
             LaunchScene = onStartScreen ? GameSceneIndex.StartScreen : 0,
-            LogTo = headless ? Console.Out : null,
+            // A look without saving keeps no log file, so its log is printed wherever it plays.
+            LogTo = headless || readOnly ? Console.Out : null,
+            LogFallback = headless || readOnly ? null : Console.Error,
             PrepareSounds = !headless,
             Autoplay = autoplay,
             OpenUrl = UrlOpener.Open,
@@ -206,39 +224,54 @@ internal static class CommandLineApp
             Ads = AdModes.ByName[parsed.GetValue(AdsOption)!],
             RecordPath = parsed.GetValue(Record),
             Replay = replay,
+            ReadOnly = readOnly,
+            RecordingFolder = Path.Combine(dataDirectory, GameHost.RecordingFolderName),
+            CloseRequest = new CloseRequest(),
+            FaultAtFrame = parsed.GetValue(CrashAtFrame),
         };
         if (parsed.GetValue(Skill) is { } skill)
         {
             options = options with { Skill = skill };
         }
 
-        using var host = OpenHost(options, out var refusal);
-        if (host is null)
+        using var signals = new CloseSignals(options.CloseRequest);
+        using var crashes = new CrashGuard(dataDirectory, string.Join(' ', parsed.Tokens.Select(token => token.Value)), parsed.GetValue(ReplayOption));
+        return crashes.Run(() =>
         {
-            return BadArguments(refusal!);
-        }
+            var host = OpenHost(options, out var refusal, out var status);
+            if (host is null)
+            {
+                return status == ExitCodes.FolderHeld ? FolderHeld.Refuse(refusal!, "close it first, or add --read-only to look without saving") : BadArguments(refusal!);
+            }
 
-        host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
-        if (headless)
-        {
-            HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
-            return ExitCodes.Success;
-        }
+            crashes.Watch(host);
+            host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
+            if (headless)
+            {
+                HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
+                return ExitCodes.Success;
+            }
 
-        return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+            return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+        });
     }
 
-    /// <summary>The game, or null and why when the recording to replay does not fit the saved progress.</summary>
-    private static GameHost? OpenHost(GameHostOptions options, out string? refusal)
+    /// <summary>The game, or null and why when another game holds the folder or the recording to replay does not fit the saved progress.</summary>
+    private static GameHost? OpenHost(GameHostOptions options, out string? refusal, out int status)
     {
         try
         {
-            refusal = null;
+            (refusal, status) = (null, ExitCodes.Success);
             return new GameHost(options);
+        }
+        catch (DataFolderHeldException held)
+        {
+            (refusal, status) = (held.Message, ExitCodes.FolderHeld);
+            return null;
         }
         catch (RecordingException failure)
         {
-            refusal = failure.Message;
+            (refusal, status) = (failure.Message, ExitCodes.BadArguments);
             return null;
         }
     }

@@ -7,38 +7,17 @@ internal static class DataFolder
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "brontavel");
 
     /// <summary>What is wrong with <paramref name="path"/> as a data folder, seen without writing anything; null when nothing is.</summary>
-    public static string? Problem(string path)
-    {
-        if (string.IsNullOrWhiteSpace(path))
-        {
-            return "--data-dir takes the name of a folder";
-        }
+    public static string? Problem(string path) => FolderPathCheck.Problem("--data-dir", path);
 
-        var full = Path.GetFullPath(path);
-        for (var node = full; node is not null; node = Path.GetDirectoryName(node))
-        {
-            if (Directory.Exists(node))
-            {
-                return null;
-            }
-
-            // A file, a device or anything else that is not a folder cannot hold one.
-            if (File.Exists(node))
-            {
-                return node == full ? $"--data-dir '{path}' is not a folder" : $"--data-dir '{path}' lies under '{node}', which is not a folder";
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Makes the folder and checks that the log can be written there; the reason when either fails.</summary>
-    public static string? Prepare(string path, string logFileName)
+    /// <summary>
+    /// Makes the folder; the reason when it cannot be made. A folder that is there but cannot be
+    /// written is no reason: the game plays from the save it can read, and says so.
+    /// </summary>
+    public static string? Prepare(string path)
     {
         try
         {
             Directory.CreateDirectory(path);
-            using var probe = new FileStream(Path.Combine(path, logFileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -13,6 +13,7 @@ internal static class PrefsCommand
     private static readonly Argument<string> Key = new("key") { Description = "The saved key, such as brontavel_level" };
     private static readonly Argument<string> Value = new("value") { Description = "The value to store" };
     private static readonly Option<string?> Type = new("--type") { Description = "int, float or string (default: the key's own type)" };
+    private static readonly Option<bool> Force = new("--force") { Description = "Change the progress even while a game plays from the folder" };
 
     public static Command Build(Option<string?> dataDir)
     {
@@ -45,10 +46,10 @@ internal static class PrefsCommand
             return ExitCodes.Success;
         }));
 
-        var set = new Command("set", "Save a value under a key") { Key, Value, Type };
+        var set = new Command("set", "Save a value under a key") { Key, Value, Type, Force };
         set.SetAction(parsed => Set(parsed, dataDir));
 
-        var delete = new Command("delete", "Remove a key") { Key };
+        var delete = new Command("delete", "Remove a key") { Key, Force };
         delete.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
         {
             var key = parsed.GetValue(Key)!;
@@ -61,7 +62,7 @@ internal static class PrefsCommand
             return ExitCodes.Failure;
         }));
 
-        var reset = new Command("reset", "Start the progress over; bought characters, the bonus, the switches and the levels' remembered powers stay");
+        var reset = new Command("reset", "Start the progress over; bought characters, the bonus, the switches and the levels' remembered powers stay") { Force };
         reset.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
         {
             PlayerSetting.Store = store;
@@ -121,14 +122,23 @@ internal static class PrefsCommand
 
     /// <summary>
     /// Runs a command on the saved progress. The store has already said on standard error why a file
-    /// it cannot use, or cannot write when the command writes, is refused.
+    /// it cannot use, or cannot write when the command writes, is refused. A command that writes
+    /// holds the folder while it does, and stands back, unless forced, from a game that holds it.
     /// </summary>
     private static int WithStore(ParseResult parsed, Option<string?> dataDir, bool writes, Func<PreferenceStore, int> action)
     {
+        var folder = parsed.GetValue(dataDir) ?? DataFolder.Default;
+        using var folderLock = writes && !parsed.GetValue(Force) ? DataFolderLock.Take(folder) : null;
+        if (folderLock is { IsHeldElsewhere: true })
+        {
+            var command = parsed.CommandResult.Command.Name;
+            return FolderHeld.Refuse($"a game is playing from '{Path.GetFullPath(folder)}'", $"prefs {command} would change its progress under it; close the game first, or add --force");
+        }
+
         var log = new DebugLog();
         // Standard output is kept for the answers.
         log.AddSink(new TextWriterLogSink(Console.Error));
-        using var store = PreferenceStore.Open(parsed.GetValue(dataDir) ?? DataFolder.Default, log);
+        using var store = PreferenceStore.Open(folder, log);
         if (store.Access == PreferenceAccess.Unavailable || (writes && store.Access != PreferenceAccess.Saving))
         {
             return ExitCodes.Failure;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontavel.Engine.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Brontavel.Engine.Preferences;
@@ -31,7 +32,7 @@ internal static class PreferenceFile
     {
         foreach (var candidate in Companions.Select(suffix => path + suffix).Prepend(path))
         {
-            if (NotARegularFile(candidate) is { } what)
+            if (RegularFile.Obstacle(candidate) is { } what)
             {
                 return $"{candidate} is {what}";
             }
@@ -136,38 +137,6 @@ internal static class PreferenceFile
         }
 
         return found.SequenceEqual(Columns) ? null : "its prefs table has the wrong columns";
-    }
-
-    /// <summary>What the path names if it is there and is not a regular file, or null.</summary>
-    private static string? NotARegularFile(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            return "a folder";
-        }
-
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        try
-        {
-            // Opened for writing, a pipe never waits for a writer as it would when opened for reading;
-            // and only a regular file (or a disk) can seek.
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            RandomAccess.GetLength(handle);
-            return null;
-        }
-        catch (NotSupportedException)
-        {
-            return "not a regular file";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A file that cannot be written is regular as far as this check knows; SQLite reads it read-only.
-            return null;
-        }
     }
 
     private static bool IsTaken(string asidePath) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontavel.Engine.Files;
 using Brontavel.Engine.Logging;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -35,18 +36,22 @@ public sealed class PreferenceStore : IDisposable
     private bool undone;
     private bool disposed;
 
-    private PreferenceStore(string filePath, DebugLog log, SqliteConnection connection, PreferenceAccess access)
+    private PreferenceStore(string filePath, DebugLog log, SqliteConnection connection, PreferenceAccess access, bool diskIsFull = false)
     {
         FilePath = filePath;
         this.log = log;
         statements = new PreferenceStatements(connection);
         Access = access;
+        DiskIsFull = diskIsFull;
     }
 
     public string FilePath { get; }
 
     /// <summary>Whether changes reach the file; once the file fails, the store plays on from a copy in memory.</summary>
     public PreferenceAccess Access { get; private set; }
+
+    /// <summary>The file stopped taking changes because its disk is full.</summary>
+    public bool DiskIsFull { get; private set; }
 
     /// <summary>
     /// Opens (or creates) prefs.db in <paramref name="dataDirectory"/>. A file whose content cannot
@@ -62,6 +67,7 @@ public sealed class PreferenceStore : IDisposable
         var path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
         var readable = false;
         var databaseAlone = false;
+        var diskIsFull = false;
         string reason;
         try
         {
@@ -87,13 +93,43 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            reason = OneLine(e.Message);
+            diskIsFull = WriteFailure.IsDiskFull(e, dataDirectory);
+            reason = WriteFailure.Reason(e, dataDirectory);
         }
 
         var (memory, access) = CopyIntoMemory(readable ? path : null, databaseAlone);
         log.Warning(access == PreferenceAccess.ReadOnly
             ? $"Saved progress in {path} cannot be written ({reason}); it is read, but no change will be saved"
             : $"Saved progress in {path} cannot be used ({reason}); starting from defaults, and no change will be saved");
+        return new PreferenceStore(path, log, memory, access, diskIsFull);
+    }
+
+    /// <summary>
+    /// Reads prefs.db in <paramref name="dataDirectory"/> into memory and never writes it, nor
+    /// anything beside it: a look at a save that another game may be playing from. A folder with no
+    /// save yet looks at the defaults.
+    /// </summary>
+    public static PreferenceStore OpenReadOnly(string dataDirectory, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
+        var obstacle = PreferenceFile.FindObstacle(path);
+        var exists = File.Exists(path) && (obstacle is null || !obstacle.StartsWith(path + " ", StringComparison.Ordinal));
+        // With no write-ahead log beside it the database alone holds everything, and reading it alone
+        // makes SQLite create nothing next to it.
+        var (memory, access) = CopyIntoMemory(exists ? path : null, databaseAlone: obstacle is not null || !File.Exists(path + "-wal"));
+        if (exists && access == PreferenceAccess.Unavailable)
+        {
+            log.Warning($"Saved progress in {path} cannot be read; looking at the defaults, and no change will be saved");
+        }
+        else
+        {
+            access = PreferenceAccess.Looking;
+            log.Info($"Saved progress in {path} is only looked at; no change will be saved");
+        }
+
         return new PreferenceStore(path, log, memory, access);
     }
 
@@ -259,6 +295,15 @@ public sealed class PreferenceStore : IDisposable
         return entries;
     }
 
+    /// <summary>Copies the saved progress as the game sees it, a copy in memory too, into a new database file at <paramref name="path"/>.</summary>
+    public void CopyTo(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var target = new SqliteConnection(PreferenceFile.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        target.Open();
+        statements.Connection.BackupDatabase(target);
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -346,16 +391,44 @@ public sealed class PreferenceStore : IDisposable
         return (memory, access);
     }
 
+    /// <summary>
+    /// Fills the memory database's own prefs table with the rows of <paramref name="source"/>'s: the
+    /// rows alone, never a trigger or anything else the file holds, which could refuse the copy's
+    /// writes as it refused the file's. Left empty when the rows cannot be read.
+    /// </summary>
     private static PreferenceAccess Copy(SqliteConnection source, SqliteConnection memory)
     {
-        source.BackupDatabase(memory);
-        if (PreferenceFile.FindShapeProblem(memory) is null)
+        Execute(memory, "DROP TABLE IF EXISTS prefs; " + CreateTable);
+        try
         {
+            if (PreferenceFile.FindShapeProblem(source) is not null)
+            {
+                return PreferenceAccess.Unavailable;
+            }
+
+            using var read = source.CreateCommand();
+            read.CommandText = "SELECT key, type, value FROM prefs";
+            using var rows = read.ExecuteReader();
+            using var write = memory.CreateCommand();
+            write.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value)";
+            var columns = new[] { write.Parameters.Add("$key", SqliteType.Text), write.Parameters.Add("$type", SqliteType.Integer), write.Parameters.Add("$value", SqliteType.Blob) };
+            while (rows.Read())
+            {
+                for (var column = 0; column < columns.Length; column++)
+                {
+                    columns[column].Value = rows.GetValue(column);
+                }
+
+                write.ExecuteNonQuery();
+            }
+
             return PreferenceAccess.ReadOnly;
         }
-
-        Execute(memory, "DROP TABLE IF EXISTS prefs");
-        return PreferenceAccess.Unavailable;
+        catch (SqliteException)
+        {
+            Execute(memory, "DELETE FROM prefs");
+            return PreferenceAccess.Unavailable;
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -432,8 +505,6 @@ public sealed class PreferenceStore : IDisposable
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
-
-    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 
     /// <summary>One warning per damaged key, however often it is read, until it is written again.</summary>
     private void Report(string key, string found, string used)
@@ -537,22 +608,14 @@ public sealed class PreferenceStore : IDisposable
 
         var memory = new SqliteConnection("Data Source=:memory:");
         memory.Open();
-        PreferenceAccess access;
-        try
-        {
-            access = Copy(file, memory);
-        }
-        catch (SqliteException)
-        {
-            access = PreferenceAccess.Unavailable;
-        }
-
-        Execute(memory, CreateTable);
+        var access = Copy(file, memory);
         statements.Dispose();
         file.Dispose();
         statements = new PreferenceStatements(memory);
         Access = access;
-        log.Warning($"Saved progress in {FilePath} can no longer be written ({OneLine(failure.Message)}); no further change will be saved");
+        var folder = Path.GetDirectoryName(FilePath);
+        DiskIsFull = WriteFailure.IsDiskFull(failure, folder);
+        log.Warning($"Saved progress in {FilePath} can no longer be written ({WriteFailure.Reason(failure, folder)}); no further change will be saved");
 
         var result = 0;
         if (depth > 0)

@@ -23,15 +23,40 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "brontavel.log";
 
+    /// <summary>The folder in the data folder where each run is recorded, for a crash to be replayed.</summary>
+    public const string RecordingFolderName = "recording";
+
+    private const string ExitDialog = "the exit dialog";
+
+    private readonly DataFolderLock? folderLock;
     private readonly FileLogSink? fileLog;
     private readonly Autoplayer? autoplayer;
-    private readonly RunRecorder? recorder;
     private readonly RunReplayer? replayer;
+    private readonly RollingRecording? rolling;
+    private readonly CloseRequest? closeRequest;
+    private readonly int? faultFrame;
     private readonly ClassWideState run;
+    private RunRecorder? recorder;
     private int toldInLoad = -1;
+    private bool disposed;
+    private int framesRun;
+    private bool closed;
+    private PreferenceAccess toldAccess = PreferenceAccess.Saving;
+    private bool logFailureTold;
+    private bool toldLogFailure;
 
     public GameHost(GameHostOptions options)
     {
+        // Before anything is written: a second game on the folder leaves it as it found it.
+        if (!options.ReadOnly)
+        {
+            folderLock = DataFolderLock.Take(options.DataDirectory);
+            if (folderLock.IsHeldElsewhere)
+            {
+                throw new DataFolderHeldException(options.DataDirectory);
+            }
+        }
+
         if (options.Replay is { } replay)
         {
             if (options.Autoplay)
@@ -55,10 +80,17 @@ public sealed class GameHost : IDisposable
             Runtime.Log.AddSink(new TextWriterLogSink(writer));
         }
 
-        fileLog = OpenLogFile(options.DataDirectory, Runtime.Log);
+        fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log, options.LogFallback);
+        ReportLogFailure();
+        if (folderLock?.Obstacle is { } what)
+        {
+            Runtime.Log.Warning($"The folder's lock {DataFolderLock.FileName} is {what}, not a regular file; another game could play from this folder too");
+        }
 
-        Store = PreferenceStore.Open(options.DataDirectory, Runtime.Log);
-        if (options.RecordPath is not null || options.Replay is not null)
+        Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
+        // A replay's input is its recording already, and a look without saving leaves no recording behind.
+        var recordsRun = options.RecordingFolder is not null && options.Replay is null && !options.ReadOnly;
+        if (options.RecordPath is not null || options.Replay is not null || recordsRun)
         {
             var savedProgress = SavedProgressDigest.Of(Store);
             if (options.Replay is { } recorded && recorded.Settings.SavedProgress != savedProgress)
@@ -68,7 +100,11 @@ public sealed class GameHost : IDisposable
             }
 
             recorder = options.RecordPath is { } path ? new RunRecorder(path, RunSettings.Of(options, savedProgress)) : null;
+            rolling = recordsRun ? RollingRecording.Start(options.RecordingFolder!, Store, RunSettings.Of(options, savedProgress), Runtime.Log) : null;
         }
+
+        closeRequest = options.CloseRequest;
+        faultFrame = options.FaultAtFrame;
 
         PlayerSetting.Store = Store;
 
@@ -112,6 +148,12 @@ public sealed class GameHost : IDisposable
     {
         // Another host may have run on this thread since; the frame is this run's.
         run.MakeCurrent();
+        if (!closed && closeRequest?.Reason is { } why)
+        {
+            Close(why);
+            return;
+        }
+
         if (replayer is not null)
         {
             frameSeconds = replayer.Feed(Runtime);
@@ -122,20 +164,93 @@ public sealed class GameHost : IDisposable
         }
 
         recorder?.Capture(Runtime, frameSeconds);
+        rolling?.Capture(Runtime, frameSeconds);
+        if (framesRun++ == faultFrame)
+        {
+            throw new InjectedFaultException(FaultMessage());
+        }
+
         Runtime.RunFrame(frameSeconds);
+        if (!closed && Runtime.Device.QuitRequested)
+        {
+            Close(ExitDialog);
+        }
+
+        ReportLogFailure();
         TellWhenNotSaving();
     }
 
-    /// <summary>A player whose progress cannot be saved is told so in every scene that opens.</summary>
+    /// <summary>
+    /// After a crash: ends the recordings with the frame that crashed, and keeps the run's own
+    /// under <paramref name="name"/> beside it; null when this run was not recorded.
+    /// </summary>
+    public CrashRecording? KeepRecordingsForCrash(string name)
+    {
+        try
+        {
+            EndRecording();
+        }
+        catch (IOException)
+        {
+            // The requested recording is cut short; the run's own may still be whole.
+        }
+
+        return rolling?.KeepForCrash(name);
+    }
+
+    /// <summary>Quits as the exit dialog does, saying why in the log's closing line.</summary>
+    private void Close(string why)
+    {
+        closed = true;
+        Runtime.Log.Info("Closing (" + why + ")");
+        Runtime.Device.Quit();
+    }
+
+    private string FaultMessage() =>
+        $"Injected fault in frame {framesRun - 1}: scene {Scene.Name}, level {PlayerSetting.Level}, {PlayerSetting.Coins} coins, game time {Runtime.Clock.NowPrecise.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} s, saved progress {SavedProgressDigest.Of(Store)}";
+
+    private void EndRecording()
+    {
+        recorder?.Dispose();
+        recorder = null;
+    }
+
+    /// <summary>
+    /// A player whose progress cannot be saved, or whose log cannot be written, is told so in every
+    /// scene that opens, and at once when it happens during a scene.
+    /// </summary>
     private void TellWhenNotSaving()
     {
-        if (Store.Access == PreferenceAccess.Saving || toldInLoad == Runtime.Scenes.LoadCount)
+        var allWell = Store.Access == PreferenceAccess.Saving && !logFailureTold;
+        if (allWell || (toldInLoad == Runtime.Scenes.LoadCount && toldAccess == Store.Access && toldLogFailure == logFailureTold))
         {
             return;
         }
 
         toldInLoad = Runtime.Scenes.LoadCount;
-        SavingOffNotice.Show(Scene, Store.Access);
+        toldAccess = Store.Access;
+        toldLogFailure = logFailureTold;
+        var diskIsFull = Store.DiskIsFull || fileLog is { DiskIsFull: true };
+        if (Store.Access == PreferenceAccess.Saving)
+        {
+            SavingOffNotice.Show(Scene, SavingOffNotice.LogHeading, SavingOffNotice.LogNote(diskIsFull));
+        }
+        else
+        {
+            SavingOffNotice.Show(Scene, SavingOffNotice.Heading, SavingOffNotice.Note(Store.Access, diskIsFull));
+        }
+    }
+
+    /// <summary>Says once, in the log's other places, that the log file takes no more lines and why.</summary>
+    private void ReportLogFailure()
+    {
+        if (logFailureTold || fileLog?.Failure is not { } failure)
+        {
+            return;
+        }
+
+        logFailureTold = true;
+        Runtime.Log.Warning($"The log cannot be written to {fileLog.FilePath} ({failure}); it goes on without the file");
     }
 
     /// <summary>Runs fixed-step frames until <paramref name="seconds"/> of game time have passed.</summary>
@@ -208,28 +323,35 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        recorder?.Dispose();
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        EndRecording();
+        rolling?.Dispose();
         Runtime.Dispose();
         Store.Dispose();
         fileLog?.Dispose();
+        folderLock?.Dispose();
     }
 
     /// <summary>The log file in the data folder; a folder that cannot take it costs the file, not the game.</summary>
-    private static FileLogSink? OpenLogFile(string dataDirectory, DebugLog log)
+    private static FileLogSink OpenLogFile(string dataDirectory, DebugLog log, TextWriter? fallback)
     {
-        var path = Path.Combine(dataDirectory, LogFileName);
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            var sink = new FileLogSink(path);
-            log.AddSink(sink);
-            return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The log cannot be written to {path} ({e.Message.ReplaceLineEndings(" ")}); it goes on without the file");
-            return null;
+            // The sink meets the same failure and says so.
         }
+
+        var sink = new FileLogSink(Path.Combine(dataDirectory, LogFileName), fallback is null ? null : new TextWriterLogSink(fallback));
+        log.AddSink(sink);
+        return sink;
     }
 
     private static Canvas FindCanvas(SceneObject target)

@@ -40,6 +40,9 @@ public sealed record GameHostOptions
     /// <summary>Also write the debug log here; the headless runs pass standard output.</summary>
     public TextWriter? LogTo { get; init; }
 
+    /// <summary>Where the log's lines go once brontavel.log cannot take them; a window passes standard error.</summary>
+    public TextWriter? LogFallback { get; init; }
+
     /// <summary>Synthesise every sound in the background from the start, for a host that plays them; without it a sound is made only when its samples are wanted.</summary>
     public bool PrepareSounds { get; init; }
 
@@ -58,8 +61,26 @@ public sealed record GameHostOptions
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;
 
+    /// <summary>
+    /// Look without saving: the saved progress is read but never written, nothing is written to the
+    /// data folder, and the folder is not held, so it may be another game's.
+    /// </summary>
+    public bool ReadOnly { get; init; }
+
     /// <summary>Write the run's settings, frame lengths and input to this file as it plays.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>
+    /// Record every run into this folder, beside a copy of the save it started from, rolling the
+    /// last run over, so a crash can be replayed. A replay is not recorded again.
+    /// </summary>
+    public string? RecordingFolder { get; init; }
+
+    /// <summary>Lets a signal's handler, or any other thread, ask the game to close as its exit dialog does.</summary>
+    public CloseRequest? CloseRequest { get; init; }
+
+    /// <summary>A test aid: throws an <see cref="InjectedFaultException"/> in this frame (0 is the host's first), as a bug would.</summary>
+    public int? FaultAtFrame { get; init; }
 
     /// <summary>Play this recording back: its settings replace these, and its input is the only input.</summary>
     public RunRecording? Replay { get; init; }

@@ -38,6 +38,15 @@ public sealed partial class Level
             return;
         }
 
+        // The saved level may have changed since this scene was chosen (another copy of the game, a
+        // hand-edited save): a bonus number in an ordinary scene would wait for ever for its strike.
+        if (SceneIndexFor(levelNumber) != Scene.BuildIndex)
+        {
+            Log.Warning("Saved level " + Numbers.Text(levelNumber) + " changed under the game; opening its own scene instead of " + Scene.Name);
+            LoadNextLevel();
+            return;
+        }
+
         cubesPivotDistance = cubeSize * cubesInRow * 0.5f;
         cubesPivot = new(cubesPivotDistance, cubesPivotDistance, cubesPivotDistance);
         fireWorks = SceneObject.GetComponentInChildren<Engine.Particles.ParticleEffect>();

@@ -106,7 +106,14 @@ public sealed partial class UI : Component
         UiText.Show(healthText, Numbers.Text(value));
     }
 
-    public void SetPower(int value) => UiText.Show(powerText, Numbers.Text(value));
+    public void SetPower(int value)
+    {
+        if (powerText is not null)
+        {
+            powerText.Text = PowerReadout.Text(value);
+            powerText.FontSize = PowerReadout.FontSize(value);
+        }
+    }
 
     public void SetCoins(int value) => UiText.Show(coinText, Numbers.CoinBalance(value));
 

@@ -110,11 +110,11 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bo
     /// <summary>The player's power, named, with the bolt the power upgrade carries.</summary>
     private void BuildPowerReadout(SceneObject bar)
     {
-        // Wide enough for a four-figure power beside its name.
+        // Wide enough for a four-figure power beside its name; a longer one is shortened to fit.
         var power = ui.Image(bar, "Power", new Vector2(1, 0.5f), new Vector2(-170, -90), new Vector2(320, 64), Palette.PanelDark.WithAlpha(0.8f), Sprites.Bar).SceneObject;
         ui.Image(power, "Icon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(44, 44), Palette.Gold, Sprites.Bolt);
         ui.Text(power, "Caption", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(130, 50), "POWER", 34, Palette.Gold, TextAlignment.Left);
-        Hud.powerText = ui.Text(power, "Value", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(110, 54), "", 44, ColorRgba.White, TextAlignment.Right);
+        Hud.powerText = ui.Text(power, "Value", new Vector2(1, 0.5f), new Vector2(-68, 0), new Vector2(110, 54), "", PowerReadout.FullSize, ColorRgba.White, TextAlignment.Right);
     }
 
     private void BuildPowerBar(SceneObject canvas)

@@ -131,10 +131,10 @@ public sealed class HostileFileTests : IDisposable
                 MakePipe(PrefsPath + "-wal");
                 break;
             case Hostile.ReadOnlyFile:
-                undo.Add(new ReadOnly(PrefsPath));
+                undo.Add(new ReadOnlyPath(PrefsPath));
                 break;
             case Hostile.ReadOnlyFolder:
-                undo.Add(new ReadOnly(Data));
+                undo.Add(new ReadOnlyPath(Data));
                 break;
             case Hostile.Locked:
                 undo.Add(new WriteLock(PrefsPath));
@@ -147,49 +147,6 @@ public sealed class HostileFileTests : IDisposable
         using var mkfifo = Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
-    }
-
-    /// <summary>
-    /// A file or folder no one can write, root included: root ignores permission bits, so as root
-    /// it is marked immutable instead.
-    /// </summary>
-    private sealed class ReadOnly : IDisposable
-    {
-        private readonly string path;
-        private readonly UnixFileMode mode;
-
-        public ReadOnly(string path)
-        {
-            this.path = path;
-            mode = File.GetUnixFileMode(path);
-            if (Environment.UserName == "root")
-            {
-                Run("chattr", "+i", path);
-            }
-            else
-            {
-                File.SetUnixFileMode(path, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
-            }
-        }
-
-        public void Dispose()
-        {
-            if (Environment.UserName == "root")
-            {
-                Run("chattr", "-i", path);
-            }
-            else
-            {
-                File.SetUnixFileMode(path, mode);
-            }
-        }
-
-        private static void Run(string program, params string[] arguments)
-        {
-            using var process = Process.Start(program, arguments);
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed; this test needs it to make a file read-only as root");
-        }
     }
 
     /// <summary>Another program holding the database's write lock.</summary>

@@ -24,6 +24,8 @@ public class GuideTests
         game.Host.RunFrames(2);
         Assert.Null(ShownHeading(game.Host));
 
+        // Closed, as a player closes the game before starting it again: the folder is one game's at a time.
+        game.Host.Dispose();
         using var relaunched = new GameHost(new GameHostOptions { DataDirectory = game.Folder });
         relaunched.RunFrames(3);
         Assert.True(relaunched.Require<Level>().IsInitialized);

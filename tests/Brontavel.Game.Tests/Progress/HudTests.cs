@@ -59,6 +59,27 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(35, "35", PowerReadout.FullSize)]
+    [InlineData(9_999, "9999", PowerReadout.FullSize)]
+    [InlineData(10_000, "10.0K", PowerReadout.ShortenedSize)]
+    [InlineData(999_999, "999K", PowerReadout.ShortenedSize)]
+    [InlineData(1_234_567, "1.23M", PowerReadout.ShortenedSize)]
+    [InlineData(99_999_999, "99.9M", PowerReadout.ShortenedSize)]
+    [InlineData(2_147_483_647, "2.14B", PowerReadout.ShortenedSize)]
+    public void ThePowerLabelShortensAPowerOfFiveFiguresOrMoreAndNeverAllocatesWhileItWaits(int power, string text, float size)
+    {
+        using var game = TestGame.InLevel(store => store.SetInt(PlayerSetting.KEY_POWER, power));
+        var label = Hud(game).powerText!;
+        game.Host.RunFor(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFor(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((text, size), (label.Text, label.FontSize));
+    }
+
+    [Theory]
     [InlineData(70, 30, 40, true)]
     [InlineData(71, 30, 41, false)]
     [InlineData(60, 200, 0, true)]

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
+using Brontavel.Engine.Tests.Preferences;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
@@ -80,6 +82,12 @@ public class SavingTests
         // This launch and every one after it play the saved level, and nothing is set aside.
         for (var launch = 0; launch < 2; launch++)
         {
+            // The first game is closed before the next starts: the folder is one game's at a time.
+            if (launch > 0)
+            {
+                game.Host.Dispose();
+            }
+
             using var host = launch == 0 ? null : new GameHost(new GameHostOptions { DataDirectory = game.Folder });
             var current = host ?? game.Host;
             current.RunFrames(3);
@@ -91,8 +99,82 @@ public class SavingTests
         }
     }
 
+    [Fact]
+    public void AStoreWhoseTriggerRefusesWrites_PlaysOnFromACopyOfItsRowsAlone()
+    {
+        using var game = TestGame.Start(prepare: folder =>
+        {
+            SaveLevelThree(folder);
+            using var file = new SqliteConnection($"Data Source={Path.Combine(folder, PreferenceStore.FileName)};Pooling=False");
+            file.Open();
+            using var refuse = file.CreateCommand();
+            refuse.CommandText = "CREATE TRIGGER refuse_new BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'kept as it is'); END; " +
+                "CREATE TRIGGER refuse_change BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'kept as it is'); END";
+            refuse.ExecuteNonQuery();
+        });
+        game.Host.RunFrames(3);
+
+        Assert.Equal(SavingOffNotice.Note(PreferenceAccess.ReadOnly), NoticeOnScreen(game.Host));
+        Win(game.Host);
+
+        Assert.Equal((PreferenceAccess.ReadOnly, 4), (game.Host.Store.Access, PlayerSetting.Level));
+        Assert.Contains("can no longer be written (SQLite Error 19", Assert.Single(game.Host.Captured.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    public enum UnwritableLog
+    {
+        FolderAsLog,
+        PipeAsLog,
+        ReadOnlyDataFolder,
+    }
+
+    [Theory]
+    [InlineData(UnwritableLog.FolderAsLog, "(it is a folder)", SavingOffNotice.LogHeading)]
+    [InlineData(UnwritableLog.PipeAsLog, "(it is not a regular file)", SavingOffNotice.LogHeading)]
+    [InlineData(UnwritableLog.ReadOnlyDataFolder, "is denied", SavingOffNotice.Heading)]
+    [UnsupportedOSPlatform("windows")]
+    public void ALogFileThatCannotBeWritten_CostsTheFileNotTheGame_AndItsLinesGoToTheFallback(UnwritableLog unwritable, string reason, string heading)
+    {
+        var fallback = new StringWriter();
+        ReadOnlyPath? readOnly = null;
+        var opening = Stopwatch.StartNew();
+        using var game = TestGame.Start(
+            prepare: folder =>
+            {
+                SaveLevelThree(folder);
+                var log = Path.Combine(folder, GameHost.LogFileName);
+                switch (unwritable)
+                {
+                    case UnwritableLog.FolderAsLog:
+                        Directory.CreateDirectory(log);
+                        break;
+                    case UnwritableLog.PipeAsLog:
+                        MakePipe(log);
+                        break;
+                    case UnwritableLog.ReadOnlyDataFolder:
+                        readOnly = new ReadOnlyPath(folder);
+                        break;
+                }
+            },
+            host: options => options with { LogFallback = fallback });
+        using var undo = readOnly;
+        game.Host.RunFrames(3);
+
+        Assert.InRange(opening.Elapsed.TotalSeconds, 0, 10);
+        Assert.Contains(reason, Assert.Single(game.Host.Captured.Messages(LogLevel.Warning), m => m.StartsWith("The log cannot be written", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.True(game.Host.Captured.Contains("Level 3 started: 0 coins"));
+        Assert.Equal(heading, game.Host.Scene.Find(SavingOffNotice.RootName + "/Panel/Heading")?.GetComponent<UiText>()?.Text);
+        Assert.Contains("Level 3 started: 0 coins", fallback.ToString(), StringComparison.Ordinal);
+    }
+
     private static string? NoticeOnScreen(GameHost host) =>
         host.Scene.Find(SavingOffNotice.RootName + "/Panel/Note")?.GetComponent<UiText>()?.Text;
+
+    private static void SaveLevelThree(string folder)
+    {
+        using var store = PreferenceStore.Open(folder, new DebugLog());
+        store.SetInt(PlayerSetting.KEY_LEVEL, 3);
+    }
 
     private static void Win(GameHost host)
     {

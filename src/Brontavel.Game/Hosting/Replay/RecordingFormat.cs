@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Engine.Files;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Scenes;
 
 namespace Brontavel.Game.Hosting.Replay;
 
@@ -20,6 +22,9 @@ internal static class RecordingFormat
     // A window's frames are clamped to a tenth of a second; a second is past anything a host takes.
     private const float LongestFrame = 1f;
     private const int LargestScreen = 8192;
+
+    /// <summary>A day at the fixed step, as long as a run may be told to play, and a second over for the frames that start and end one.</summary>
+    public const int LongestRunFrames = (86_400 + 1) * 60;
 
     /// <summary>The word of each kind, in the order of <see cref="RecordedInputKind"/>.</summary>
     public static readonly string[] Words = ["length", "screen", "move", "tap", "back", "focus", "key"];
@@ -61,17 +66,26 @@ internal static class RecordingFormat
 
     public static RunRecording Read(string path)
     {
-        string[] lines;
+        // Read, a pipe would wait for a writer and a device never end.
+        if (RegularFile.Obstacle(path) is { } what)
+        {
+            throw new RecordingException($"the recording '{path}' cannot be read: it is {what}");
+        }
+
         try
         {
-            lines = File.ReadAllLines(path);
+            using var text = new StreamReader(path);
+            return Read(new LineReader(path, text));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new RecordingException($"the recording '{path}' cannot be read: {failure.Message}");
         }
+    }
 
-        var reader = new LineReader(path, lines);
+    private static RunRecording Read(LineReader reader)
+    {
+        var path = reader.Path;
         if (reader.Next()?.Split(' ') is not [Magic, var versionText] || !int.TryParse(versionText, NumberStyles.None, CultureInfo.InvariantCulture, out var version))
         {
             throw new RecordingException($"'{path}' is not a Brontavel recording");
@@ -87,7 +101,8 @@ internal static class RecordingFormat
         var ads = reader.Setting("ads", text => (Enum.TryParse<AdBehaviour>(text, out var value) && Enum.IsDefined(value), value));
         var screen = reader.Setting("screen", text => ParseScreen(text.Split(' ')) is { } size ? (true, size) : (false, default));
         var safeArea = reader.Setting("safe-area", ParseSafeArea);
-        var launchScene = reader.Setting("launch-scene", text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value), value));
+        // The start screen comes last in the scene list.
+        var launchScene = reader.Setting("launch-scene", text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= GameSceneIndex.StartScreen, value));
         var toClipboard = reader.Setting("shares", text => (text is "clipboard" or "kept", text == "clipboard"));
         var savedProgress = reader.Setting("saved-progress", text => (text.Length > 0 && text.All(char.IsAsciiHexDigitLower), text));
         var settings = new RunSettings(seed, ads, screen.Width, screen.Height, safeArea, launchScene, toClipboard, savedProgress);
@@ -107,8 +122,13 @@ internal static class RecordingFormat
             var words = reader.Next()?.Split(' ') ?? throw new RecordingException($"the recording '{reader.Path}' ends before its '{EndWord}' line: it was cut short");
             if (words is [EndWord, var count])
             {
-                if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames == 0
-                    || (inputs.Count > 0 && inputs[^1].Frame >= frames) || reader.Next() is not null)
+                var counted = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames);
+                if (counted && frames > LongestRunFrames)
+                {
+                    throw reader.Fault(Invariant($"runs {frames} frames, more than a day's {LongestRunFrames}"));
+                }
+
+                if (!counted || frames == 0 || (inputs.Count > 0 && inputs[^1].Frame >= frames) || reader.Next() is not null)
                 {
                     throw reader.Fault("does not end the recording properly");
                 }
@@ -121,7 +141,8 @@ internal static class RecordingFormat
                 return inputs;
             }
 
-            inputs.Add(ParseInput(words, inputs.Count > 0 ? inputs[^1].Frame : 0) ?? throw reader.Fault("is not an input this build knows"));
+            var input = ParseInput(words, inputs.Count > 0 ? inputs[^1].Frame : 0) ?? throw reader.Fault("is not an input this build knows");
+            inputs.Add(input.Frame < LongestRunFrames ? input : throw reader.Fault(Invariant($"comes after a day's {LongestRunFrames} frames")));
         }
     }
 

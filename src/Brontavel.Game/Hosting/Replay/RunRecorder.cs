@@ -27,7 +27,15 @@ internal sealed class RunRecorder : IDisposable
 
     public RunRecorder(string path, RunSettings settings)
     {
-        writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        try
+        {
+            writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new RecordingException($"the recording '{path}' cannot be written: {failure.Message}");
+        }
+
         RecordingFormat.WriteHeader(writer, settings);
         width = settings.ScreenWidth;
         height = settings.ScreenHeight;
