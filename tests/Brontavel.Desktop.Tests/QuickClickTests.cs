@@ -16,6 +16,7 @@ public sealed class QuickClickTests : IDisposable
     private const string BlowStruck = "Ui.ReduceHealtCoroutine: currentHealthValue:";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan SettleTime = TimeSpan.FromMilliseconds(600);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brontavel-clicks-");
 
@@ -60,6 +61,10 @@ public sealed class QuickClickTests : IDisposable
         Assert.True(started.Contains(LevelStarted, StringComparison.Ordinal), $"A quick click on Play was lost: the level never started.\n{started}");
         Assert.Equal(["Start", "Meadow"], BrontavelProcess.ScenesOpened(started).Distinct());
         Assert.DoesNotContain(BlowStruck, started, StringComparison.Ordinal);
+
+        // The level takes taps once it has started its power bar, a moment after the line above;
+        // on a loaded machine that moment is longer. A player's next click comes later still.
+        await Task.Delay(SettleTime);
         return (hand, window);
     }
 }

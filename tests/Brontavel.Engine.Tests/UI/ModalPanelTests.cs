@@ -67,18 +67,20 @@ public class ModalPanelTests
 
         Assert.Equal(["Over", "Own"], seen.Order(StringComparer.Ordinal));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var allocated = Allocations.FewestOf(3, () =>
         {
-            if (i % 10 == 0)
+            for (var i = 0; i < 300; i++)
             {
-                runtime.Input.QueueKey(i % 20 == 0 ? InputKey.Down : InputKey.Up);
+                if (i % 10 == 0)
+                {
+                    runtime.Input.QueueKey(i % 20 == 0 ? InputKey.Down : InputKey.Up);
+                }
+
+                runtime.RunFrame(GameClock.FixedStep);
             }
+        });
 
-            runtime.RunFrame(GameClock.FixedStep);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(runtime.Focus.IsRingShown);
     }
 

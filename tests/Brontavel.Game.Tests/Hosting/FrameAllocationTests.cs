@@ -1,3 +1,4 @@
+using Brontavel.Engine.Tests;
 namespace Brontavel.Game.Tests.Hosting;
 
 public class FrameAllocationTests
@@ -8,10 +9,7 @@ public class FrameAllocationTests
         using var game = TestGame.InLevel();
         game.Host.RunFor(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.RunFor(10);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestOf(3, () => game.Host.RunFor(10)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brontavel.Engine.Rendering;
+using Brontavel.Engine.Tests;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.LevelPlay;
@@ -92,22 +93,15 @@ public class LevelDrawListTests
             list.Collect(game.Host.Scene, screen);
         }
 
-        // The runtime's cast cache is shared with the tests running alongside, and now and then
-        // the next thread to cast remakes its table: one round may pay for that. A gathering that
-        // allocates pays in every round.
-        var fewest = long.MaxValue;
-        for (var round = 0; round < 3 && fewest > 0; round++)
+        var allocated = Allocations.FewestOf(3, () =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++)
             {
                 list.Collect(game.Host.Scene, screen);
             }
+        });
 
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, allocated);
     }
 
     private static FrameDrawList Gather(TestGame game)
