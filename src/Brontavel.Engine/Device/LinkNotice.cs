@@ -44,14 +44,7 @@ public sealed class LinkNotice : TimedNotice
 
     internal static void Show(Scene scene, string url)
     {
-        if (scene.Find(RootName) is { } older)
-        {
-            scene.Destroy(older);
-        }
-
-        var root = scene.CreateObject(RootName);
-        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
-        root.AddComponent<LinkNotice>();
+        var root = Open<LinkNotice>(scene, RootName).SceneObject;
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(960, 400));
         // Only a word: a tap on it goes to whatever is under it, whether or not the device could open the link.
         panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite });

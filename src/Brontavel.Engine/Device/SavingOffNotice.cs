@@ -37,14 +37,7 @@ public sealed class SavingOffNotice : TimedNotice
     /// <summary>Shows the notice over the scene, in place of one shown there before.</summary>
     public static void Show(Scene scene, string heading, string note)
     {
-        if (scene.Find(RootName) is { } earlier)
-        {
-            scene.Destroy(earlier);
-        }
-
-        var root = scene.CreateObject(RootName);
-        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
-        root.AddComponent<SavingOffNotice>();
+        var root = Open<SavingOffNotice>(scene, RootName).SceneObject;
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(960, 190));
         panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite, BlocksPointer = true });
         OverlayParts.Place(scene, panel, "Heading", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 70))

@@ -22,14 +22,8 @@ public sealed class ShareNotice : TimedNotice
 
     internal static void Show(Scene scene, Action openMail)
     {
-        if (scene.Find(RootName) is { } older)
-        {
-            scene.Destroy(older);
-        }
-
-        var root = scene.CreateObject(RootName);
-        root.AddComponent(new Canvas { Layer = UiLayer.Dialog });
-        var notice = root.AddComponent<ShareNotice>();
+        var notice = Open<ShareNotice>(scene, RootName);
+        var root = notice.SceneObject;
 
         var panel = OverlayParts.Place(scene, root, "Panel", new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(900, 360));
         panel.AddComponent(new UiImage { Color = PanelColor, Sprite = PanelSprite, BlocksPointer = true });
