@@ -1,5 +1,6 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Preferences;
+using Brontavel.Game.Common;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 
@@ -35,6 +36,18 @@ internal sealed class ClassWideState
     // One per kind of coin dialog, keyed by the kind.
     private readonly Dictionary<Type, CoinDialogRun> coinDialogs = [];
 
+    public ClassWideState(Rules? rules = null, ArenaTuning? arena = null)
+    {
+        Rules = rules ?? Rules.Shipped;
+        Arena = arena ?? ArenaTuning.Shipped;
+    }
+
+    /// <summary>The rules' numbers the host plays this run with.</summary>
+    public Rules Rules { get; }
+
+    /// <summary>The scene's tuning the host plays this run with.</summary>
+    public ArenaTuning Arena { get; }
+
     /// <summary>The current run; code running outside any host (a lone component) gets a run of its own.</summary>
     public static ClassWideState Current
     {
@@ -52,9 +65,9 @@ internal sealed class ClassWideState
     }
 
     /// <summary>Starts a fresh run and makes it current; the host keeps it and makes it current again whenever it runs.</summary>
-    public static ClassWideState ResetForNewRun()
+    public static ClassWideState ResetForNewRun(Rules? rules = null, ArenaTuning? arena = null)
     {
-        var run = new ClassWideState();
+        var run = new ClassWideState(rules, arena);
         run.MakeCurrent();
         return run;
     }

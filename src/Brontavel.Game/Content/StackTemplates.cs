@@ -3,6 +3,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Game.Common;
 using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Content;
@@ -10,8 +11,9 @@ namespace Brontavel.Game.Content;
 /// <summary>The templates the level clones its stack from: a disc with its label, and the head piece.</summary>
 internal static class StackTemplates
 {
-    public const float DiscRadius = 0.8f * Arena.Scale;
-    public const float DiscHeight = 0.45f * Arena.Scale;
+    public static float DiscRadius => ArenaTuning.Current.ScaledDiscRadius;
+
+    public static float DiscHeight => ArenaTuning.Current.ScaledDiscHeight;
 
     public static ObjectTemplate Disc(PhysicsMaterial material)
     {
@@ -28,7 +30,7 @@ internal static class StackTemplates
         var label = new SceneObject("PowerLabel");
         label.Transform.SetParent(body.Transform, keepWorldPosition: false);
         disc.powerLabel = label.AddComponent<WorldText>();
-        disc.powerLabel.Size = 0.38f * Arena.Scale;
+        disc.powerLabel.Size = 0.38f * ArenaTuning.Current.Scale;
         // Painted on the disc's side: the hammer and the arm in front of the side hide the number.
         disc.powerLabel.FaceRadius = DiscRadius;
 
@@ -36,7 +38,7 @@ internal static class StackTemplates
         var sparks = new SceneObject("ImpactParticles");
         sparks.Transform.SetParent(root.Transform, keepWorldPosition: false);
         sparks.Transform.LocalPosition = new Vector3(0, 0, -DiscRadius);
-        sparks.Transform.LocalScale = new Vector3(Arena.Scale);
+        sparks.Transform.LocalScale = new Vector3(ArenaTuning.Current.Scale);
         sparks.SetActive(false);
         disc.impactParticles = sparks.AddComponent(new ParticleEffect { Look = EffectLooks.HitSparks });
         return new ObjectTemplate(root);
@@ -47,7 +49,7 @@ internal static class StackTemplates
     {
         var paint = new RenderMaterial("head", color);
         var root = new SceneObject("Head");
-        root.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f) * Arena.Scale;
+        root.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1.2f) * ArenaTuning.Current.Scale;
         root.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder, Material = paint });
         root.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f, Material = material });
         root.AddComponent<Disc>();

@@ -1,5 +1,6 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
+using Brontavel.Game.Common;
 using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
@@ -158,7 +159,7 @@ internal sealed class Autoplayer
         var draw = random.Range(0, VisitOdds);
         plannedVisit = draw switch
         {
-            0 when GoldStore.showRewardCount < GoldStore.RewardLimit => Visit.CoinDialog,
+            0 when GoldStore.showRewardCount < Rules.Current.VideosPerDialog => Visit.CoinDialog,
             1 => Visit.CharacterScreen,
             _ => Visit.None,
         };
@@ -231,7 +232,7 @@ internal sealed class Autoplayer
         if (!askedForFreeCoins)
         {
             askedForFreeCoins = true;
-            if (CoinPurchase.showRewardCount < CoinPurchase.RewardLimit && TryPress(UiPaths.CharacterFreeCoins))
+            if (CoinPurchase.showRewardCount < Rules.Current.VideosPerDialog && TryPress(UiPaths.CharacterFreeCoins))
             {
                 return;
             }

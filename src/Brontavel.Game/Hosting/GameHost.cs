@@ -68,7 +68,7 @@ public sealed class GameHost : IDisposable
             replayer = new RunReplayer(replay);
         }
 
-        run = ClassWideState.ResetForNewRun();
+        run = ClassWideState.ResetForNewRun(options.Rules, options.Arena);
         IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
         Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);

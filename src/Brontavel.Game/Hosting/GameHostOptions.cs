@@ -1,5 +1,6 @@
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Common;
 using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
 
@@ -81,6 +82,12 @@ public sealed record GameHostOptions
 
     /// <summary>A test aid: throws an <see cref="InjectedFaultException"/> in this frame (0 is the host's first), as a bug would.</summary>
     public int? FaultAtFrame { get; init; }
+
+    /// <summary>The rules' numbers the game plays with: prices, gains, rewards, powers, the bar and the offers.</summary>
+    public Rules Rules { get; init; } = Rules.Shipped;
+
+    /// <summary>The level scenes' size and physics: gravity, masses, friction, the pushes and the blast.</summary>
+    public ArenaTuning Arena { get; init; } = ArenaTuning.Shipped;
 
     /// <summary>Play this recording back: its settings replace these, and its input is the only input.</summary>
     public RunRecording? Replay { get; init; }

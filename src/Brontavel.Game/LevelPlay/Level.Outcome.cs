@@ -24,12 +24,12 @@ public sealed partial class Level
         }
 
         var share = value / (float)(powerBar?.playerPower ?? value) * 100f;
-        if (share > 80f)
+        if (share > Rules.Current.GreatBlowShare)
         {
             player?.HitGreat();
             blowFeedback?.Graded(BlowGrade.Great);
         }
-        else if (share > 65f)
+        else if (share > Rules.Current.GoodBlowShare)
         {
             player?.HitGood();
             blowFeedback?.Graded(BlowGrade.Good);
@@ -194,7 +194,7 @@ public sealed partial class Level
         PlayerSetting.Level = nextLevel;
         if (nextLevel % 4 == 0)
         {
-            PlayerSetting.Speed += 0.02f;
+            PlayerSetting.Speed += Rules.Current.BarSpeedStep;
         }
 
         change.Commit();

@@ -4,6 +4,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
+using Brontavel.Game.Common;
 using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.LevelPlay;
@@ -11,20 +12,15 @@ namespace Brontavel.Game.LevelPlay;
 // Building the disc stack, rebuilding it for an another-hit attempt, and re-arming it after a blow.
 public sealed partial class Level
 {
-    private const int HeadPower = 15;
-
-    // As heavy as a disc: a crown five times heavier sank into the light discs below it each time
-    // the stack dropped, and sprang off them hard enough to touch the floor.
-    private const float HeadMass = 1;
     private const int HeadGroup = -1;
-    private static readonly float[] PowerFactors = [0.13f, 0.25f, 0.16f, 0.28f];
 
     // The builder gives bodies to the four bottom discs in this order; discs above keep the template's.
     private static readonly int[] BodyOrder = [0, 2, 1, 3];
 
     public void GeneratDisc()
     {
-        var a = (float)(4 * baseDiscPower);
+        var rules = Rules.Current;
+        var a = (float)(rules.StackPowerFactor * baseDiscPower);
         var previousMaterial = -1;
         for (var i = 0; i < totalDisc; i++)
         {
@@ -37,9 +33,9 @@ public sealed partial class Level
 
             SetBodyMaterial(disc, discMaterials[m]);
             disc.SetDiscCallback(this);
-            if (i < PowerFactors.Length)
+            if (i < Rules.DiscShareCount)
             {
-                disc.Power = (int)(a * PowerFactors[i]);
+                disc.Power = (int)(a * rules.DiscShare(i));
             }
 
             disc.slideSound = slideSound;
@@ -51,7 +47,7 @@ public sealed partial class Level
         PlaceHead();
         foreach (var i in BodyOrder)
         {
-            AddBody(discList[i].RequireComponent<Disc>().discProp, 1, inColumn: i > 0);
+            AddBody(discList[i].RequireComponent<Disc>().discProp, ArenaTuning.Current.DiscMass, inColumn: i > 0);
         }
 
         AddHeadBody();
@@ -116,7 +112,7 @@ public sealed partial class Level
         headObject = Scene.Instantiate(template, previousDiscPosition, Quaternion.Identity, discOrigin);
         var head = headObject.RequireComponent<Disc>();
         head.SetDiscCallback(this);
-        head.Power = HeadPower;
+        head.Power = Rules.Current.HeadPower;
         head.isHead = true;
         head.slideSound = slideSound;
     }
@@ -129,7 +125,7 @@ public sealed partial class Level
         target?.AddComponent(new RigidBody { Mass = mass, StaysInColumn = inColumn });
 
     /// <summary>The head has a group of its own, so the god hammer's flying pieces pass it and it simply drops.</summary>
-    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = HeadMass, CollisionGroup = HeadGroup, StaysInColumn = true });
+    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = ArenaTuning.Current.HeadMass, CollisionGroup = HeadGroup, StaysInColumn = true });
 
     /// <summary>A disc that comes to the bottom of the stack is the one the hammer strikes: it moves freely from now on.</summary>
     private static void FreeFromColumn(SceneObject disc)

@@ -76,9 +76,9 @@ public sealed partial class Level
         }
 
         var levelPower = RememberedLevelPower(levelNumber);
-        var average = (int)(levelPower * 0.1f);
+        var average = (int)(levelPower * Rules.Current.LevelPowerShare);
         Log.Info("Average Disc Power: " + Numbers.Text(average));
-        baseDiscPower = Saturating.Add(Saturating.Multiply(12, levelNumber), ((long)levelPower + average) / 2);
+        baseDiscPower = Saturating.Add(Saturating.Multiply(Rules.Current.DiscPowerPerLevel, levelNumber), ((long)levelPower + average) / 2);
         Log.Info("Base Disc Power: " + Numbers.Text(baseDiscPower));
         floor?.SetDiscCallback(this);
         floor1?.SetDiscCallback(this);

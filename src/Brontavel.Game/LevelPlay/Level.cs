@@ -63,17 +63,17 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private bool isStackLetGo;
     private bool isEnded;
     private LevelLoss? loss;
-    private readonly float cubeSize = 0.2f;
-    private readonly int cubesInRow = 5;
+    private readonly float cubeSize = ArenaTuning.Current.ShatterPieceSize;
+    private readonly int cubesInRow = ArenaTuning.Current.ShatterPiecesPerEdge;
     private float cubesPivotDistance;
     private Vector3 cubesPivot;
-    private readonly float explosionForce = 150;
-    private readonly float explosionRadius = 2;
-    private readonly float explosionUpward = 0.5f;
-    private readonly float friction = 0.204f;
-    private readonly float decrement = 0.004f;
-    private readonly float bounce = 0.3f;
-    private readonly float increment = 0.02f;
+    private readonly float explosionForce = ArenaTuning.Current.ExplosionForce;
+    private readonly float explosionRadius = ArenaTuning.Current.ExplosionRadius;
+    private readonly float explosionUpward = ArenaTuning.Current.ExplosionUpward;
+    private readonly float friction = ArenaTuning.Current.StackFriction;
+    private readonly float decrement = ArenaTuning.Current.FrictionStep;
+    private readonly float bounce = ArenaTuning.Current.StackBounce;
+    private readonly float increment = ArenaTuning.Current.BounceStep;
 
     // Class-wide: one copy for the run, surviving scene loads.
     public static List<SceneObject> discList { get => ClassWideState.Current.discList; set => ClassWideState.Current.discList = value; }

@@ -7,7 +7,7 @@ using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Scenes;
 using Brontavel.Engine.Timing;
-using Brontavel.Game.Content;
+using Brontavel.Game.Common;
 
 namespace Brontavel.Game.LevelPlay;
 
@@ -62,7 +62,7 @@ public static class ShatterRehearsal
 
     private static void BuildPlace(Scene scene)
     {
-        scene.Physics.Gravity = new Vector3(0, -Arena.Gravity, 0);
+        scene.Physics.Gravity = new Vector3(0, -ArenaTuning.Shipped.ScaledGravity, 0);
         var ground = scene.CreateObject("Ground");
         ground.Transform.LocalScale = new Vector3(30, 1, 30);
         ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);

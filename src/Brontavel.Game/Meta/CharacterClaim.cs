@@ -18,8 +18,10 @@ public sealed class CharacterClaim : Component
     public SceneObject? buttonSelect;
     public UiText? textPrice;
     private int currentCharacterIndex;
-    private const int Char2_Price = 20000;
-    private const int Char3_Price = 40000;
+    private static int Char2_Price => Rules.Current.Character2Price;
+
+    private static int Char3_Price => Rules.Current.Character3Price;
+
     public SceneObject? Dialog;
     public UiText? totalCoins;
 

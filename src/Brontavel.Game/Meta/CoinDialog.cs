@@ -13,8 +13,6 @@ namespace Brontavel.Game.Meta;
 /// </summary>
 public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog<TDialog>
 {
-    public const int RewardCoins = 100;
-    public const int RewardLimit = 3;
     public const string LimitMessage = "Reward Limit Exceed!";
     public const float LimitMessageSeconds = 1f;
 
@@ -35,7 +33,7 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
 
     protected override void Update()
     {
-        if (showRewardCount >= RewardLimit)
+        if (showRewardCount >= Rules.Current.VideosPerDialog)
         {
             hideOneText?.SetActive(false);
         }
@@ -44,7 +42,7 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
     public void ShowRewardVideo()
     {
         // Counted against the rewards already granted: a video still under way has not used one up.
-        if (showRewardCount > RewardLimit - 1)
+        if (showRewardCount > Rules.Current.VideosPerDialog - 1)
         {
             statusLabel?.SetActive(true);
             if (rewardText is not null)
@@ -70,7 +68,7 @@ public abstract class CoinDialog<TDialog> : Component where TDialog : CoinDialog
         public void onRewardSuccess()
         {
             showRewardCount += 1;
-            PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, RewardCoins);
+            PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, Rules.Current.VideoCoins);
         }
 
         // Nothing was counted or paid, so the button simply stays for another try.

@@ -27,19 +27,30 @@ public static class PlayerSetting
     public const string KEY_PLAYER_3 = "brontavel_player3";
 
     private const int BASE_PLAYER = 0;
-    private const float BASE_SPEED = 1.0f;
-    private const int BASE_PRICE = 50;
-    private const int BASE_POWER = 35;
-    public const int BASE_POWER_PURCHASEABLE = 9;
-    private const int BASE_DISC_POWER = 24;
-    private const int BASE_HEALTH = 145;
-    public const int BASE_HEALTH_PURCHASEABLE = 25;
-    private const int BASE_COIN = 0;
-    public const int BASE_REWARD = 175;
-    public const float BASE_MINIMUM_REWARD_PERCENTAGE = 0.25f;
-
     private const int BASE_LEVEL = 1;
-    private const int BASE_BONUS = 250;
+
+    // The rules' numbers of the saved progress, from the run's table.
+    public static int BASE_POWER_PURCHASEABLE => Rules.Current.PowerGainBase;
+
+    public static int BASE_HEALTH_PURCHASEABLE => Rules.Current.HealthGainBase;
+
+    public static int BASE_REWARD => Rules.Current.WinCoinsPerLevel;
+
+    public static float BASE_MINIMUM_REWARD_PERCENTAGE => Rules.Current.LossRewardShare;
+
+    private static float BASE_SPEED => Rules.Current.StartingBarSpeed;
+
+    private static int BASE_PRICE => Rules.Current.UpgradePriceStep;
+
+    private static int BASE_POWER => Rules.Current.StartingPower;
+
+    private static int BASE_DISC_POWER => Rules.Current.StartingDiscPower;
+
+    private static int BASE_HEALTH => Rules.Current.StartingHealth;
+
+    private static int BASE_COIN => Rules.Current.StartingCoins;
+
+    private static int BASE_BONUS => Rules.Current.StartingBonus;
 
     /// <summary>A rewarded another-hit is being played: the level rebuilds its last disc. Never saved.</summary>
     public static bool isAnotherHit { get => ClassWideState.Current.isAnotherHit; set => ClassWideState.Current.isAnotherHit = value; }

@@ -31,7 +31,7 @@ internal static class CoinDialogBuilder
         var panel = ui.Panel(dialog, UiNames.Panel, UiFactory.Middle, new Vector2(0, 80), new Vector2(860, 940), Palette.PanelDark.WithAlpha(1)).SceneObject;
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(800, 100), "FREE COINS", 76, Palette.Gold);
         ui.Image(panel, "Coin", UiFactory.Middle, new Vector2(0, 170), new Vector2(220, 220), Palette.Gold, Sprites.Coin);
-        var offer = "Watch a video for +" + Numbers.Text(CoinDialog<T>.RewardCoins) + " coins";
+        var offer = "Watch a video for +" + Numbers.Text(Rules.Current.VideoCoins) + " coins";
         store.hideOneText = ui.Text(panel, UiNames.Offer, UiFactory.Middle, new Vector2(0, -20), new Vector2(800, 70), offer, 46, ColorRgba.White).SceneObject;
         var status = ui.Image(panel, UiNames.Status, UiFactory.Middle, new Vector2(0, -20), new Vector2(760, 110), Palette.Ink, Sprites.Rounded);
         store.rewardText = ui.Text(status.SceneObject, "Text", UiFactory.Middle, Vector2.Zero, new Vector2(720, 90), "", 50, Palette.HealthRed);

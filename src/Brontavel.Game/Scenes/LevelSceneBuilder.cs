@@ -3,6 +3,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Particles;
 using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
+using Brontavel.Game.Common;
 using Brontavel.Game.Content;
 using Brontavel.Game.Content.Sound;
 using Brontavel.Game.LevelPlay;
@@ -30,8 +31,8 @@ internal static class LevelSceneBuilder
     {
         var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
-        var focus = CameraFocus * Arena.Scale;
-        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * Arena.Scale;
+        var focus = CameraFocus * ArenaTuning.Current.Scale;
+        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * ArenaTuning.Current.Scale;
         camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, focus);
         var view = camera.AddComponent<Camera>();
         view.Background = theme.Sky;
@@ -46,7 +47,7 @@ internal static class LevelSceneBuilder
         origin.AddComponent<HitWithMavrok>();
         // One floor sensor under the stack's footprint, one over the whole ground wherever a piece
         // comes down. A knocked-out disc leaves the first once it is clear of the stack.
-        var footprint = 2 * StackTemplates.DiscRadius / Arena.Scale;
+        var footprint = 2 * StackTemplates.DiscRadius / ArenaTuning.Current.Scale;
         var floor = Sensor<Floor>(scene, world, "Floor", new Vector3(0, 0.15f, 0), new Vector3(footprint, 0.3f, footprint));
         var farFloor = Sensor<Floor>(scene, world, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
         var hitZone = Sensor<HitZone>(scene, world, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
@@ -131,8 +132,8 @@ internal static class LevelSceneBuilder
     internal static SceneObject BuildPlace(Scene scene, LevelTheme theme)
     {
         var world = scene.CreateObject("World");
-        world.Transform.LocalScale = new Vector3(Arena.Scale);
-        scene.Physics.Gravity = new Vector3(0, -Arena.Gravity, 0);
+        world.Transform.LocalScale = new Vector3(ArenaTuning.Current.Scale);
+        scene.Physics.Gravity = new Vector3(0, -ArenaTuning.Current.ScaledGravity, 0);
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalRotation = Transform.EulerRotation(theme.SunAngles);

@@ -25,8 +25,8 @@ internal static class StartScreenBuilder
         SoundtrackBuilder.ForMenu(scene);
 
         var camera = scene.CreateObject("Main Camera");
-        var focus = new Vector3(0, 1.25f, -1.1f) * Arena.Scale;
-        camera.Transform.LocalPosition = new Vector3(7.6f, 2.8f, -5.6f) * Arena.Scale;
+        var focus = new Vector3(0, 1.25f, -1.1f) * ArenaTuning.Current.Scale;
+        camera.Transform.LocalPosition = new Vector3(7.6f, 2.8f, -5.6f) * ArenaTuning.Current.Scale;
         camera.Transform.LocalRotation = LevelSceneBuilder.LookRotation(camera.Transform.LocalPosition, focus);
         scene.MainCamera = camera.AddComponent<Camera>();
         scene.MainCamera.Background = theme.Sky;

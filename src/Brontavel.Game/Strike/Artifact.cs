@@ -17,7 +17,7 @@ public sealed class Artifact : Component
 
     protected override void Start()
     {
-        power = Saturating.Add(Saturating.Multiply(PlayerSetting.Level, 2), 100);
+        power = Saturating.Add(Saturating.Multiply(PlayerSetting.Level, Rules.Current.ArtifactPowerPerLevel), Rules.Current.ArtifactPower);
         fireWorks = SceneObject.GetComponentInChildren<ParticleEffect>();
         Log.Info(Numbers.Text(power));
     }

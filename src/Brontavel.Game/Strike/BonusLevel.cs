@@ -29,8 +29,9 @@ public sealed class BonusLevel : Component, ArtifactHitCallback
     {
         this.strength = strength;
         this.power = power;
-        var factor = Runtime.Random.Range(10, 15);
-        PlayerSetting.Bonus = Saturating.Multiply(strength, factor) / 2;
+        var rules = Rules.Current;
+        var factor = Runtime.Random.Range(rules.BonusFactorMin, rules.BonusFactorMax);
+        PlayerSetting.Bonus = (int)((long)Saturating.Multiply(strength, factor) * rules.BonusPaidPercent / 100);
         audience?.counterSound?.Play();
         audience?.normalHit?.Play();
         if (Setting.Vibration)
@@ -45,7 +46,7 @@ public sealed class BonusLevel : Component, ArtifactHitCallback
 
     public void MeterCounter()
     {
-        var wasGoodHit = strength / (float)PlayerSetting.Power * 100f > 50f;
+        var wasGoodHit = strength / (float)PlayerSetting.Power * 100f > Rules.Current.BonusGoodHitShare;
         level?.OnDiscHit(wasGoodHit, strength, power, null);
         level?.OnArtifactHitExceed(true);
     }

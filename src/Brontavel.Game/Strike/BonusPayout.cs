@@ -11,9 +11,6 @@ namespace Brontavel.Game.Strike;
 /// </summary>
 public sealed class BonusPayout : Component
 {
-    // The bonus level pays half its reading, rounded down.
-    private const int PaidPercent = 50;
-
     public BonusLevel? bonus;
     public UiText? payoutText;
 
@@ -27,6 +24,6 @@ public sealed class BonusPayout : Component
         }
 
         shownReading = bonus.desiredNumber;
-        payoutText.Text = Numbers.Text((int)shownReading) + " x " + Numbers.Text(PaidPercent) + "% = " + Numbers.Text(PlayerSetting.Bonus) + " COINS";
+        payoutText.Text = Numbers.Text((int)shownReading) + " x " + Numbers.Text(Rules.Current.BonusPaidPercent) + "% = " + Numbers.Text(PlayerSetting.Bonus) + " COINS";
     }
 }

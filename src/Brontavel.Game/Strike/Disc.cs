@@ -7,7 +7,6 @@ using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
-using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 
@@ -26,19 +25,13 @@ public sealed class Disc : Component
     public RigidBody? rb;
     public SoundSource? slideSound;
     public int hitCount = 1;
-    public int maxHitCount = 2;
+    public int maxHitCount = Rules.Current.MaxSlides;
     public ParticleEffect? impactParticles;
     public EmissionSwitch impactParticlesEmission;
     public DiscCallback? discCallback;
     public bool isHead;
     public bool isOnFloor;
     public bool isHit;
-
-    // A push of this force over one fixed step shoots the disc out faster than the stack above can
-    // tip after it, so the stack drops in place; an instant change of 1500 m/s would tear it apart.
-    private const float KnockOutForce = 1500 * Arena.Scale;
-    private const float TrembleMass = 100;
-    private const float TrembleTurn = 950;
 
     public int Power
     {
@@ -89,7 +82,7 @@ public sealed class Disc : Component
         bool wasGoodHit;
         if (strength >= Power)
         {
-            rb?.AddForce(Vector3.UnitZ * KnockOutForce, ForceMode.Force);
+            rb?.AddForce(Vector3.UnitZ * ArenaTuning.Current.KnockOutForce, ForceMode.Force);
             UpdateDiscPower(strength);
             slideSound?.Play();
             wasGoodHit = true;
@@ -98,7 +91,7 @@ public sealed class Disc : Component
         {
             var firstPower = Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? 0 : 0;
             hitCount++;
-            Transform.TranslateSelf(Vector3.UnitZ * (strength / (firstPower / 2.2f)));
+            Transform.TranslateSelf(Vector3.UnitZ * (strength / (firstPower / Rules.Current.SlideDistance)));
             UpdateDiscPower(strength);
             slideSound?.Play();
             wasGoodHit = false;
@@ -108,7 +101,7 @@ public sealed class Disc : Component
             Log.Info("Trembling");
             if (rb is not null)
             {
-                rb.Mass = TrembleMass;
+                rb.Mass = ArenaTuning.Current.TrembleMass;
             }
 
             StartRoutine(Tremble());
@@ -162,9 +155,10 @@ public sealed class Disc : Component
     /// <summary>Three sharp turns in one frame about the disc's forward axis: a jolt, not a spin.</summary>
     public IEnumerator Tremble()
     {
+        var turn = ArenaTuning.Current.TrembleTurn;
         for (var i = 0; i < 3; i++)
         {
-            Transform.RotateSelf(Transform.Forward * (TrembleTurn * Time.Delta));
+            Transform.RotateSelf(Transform.Forward * (turn * Time.Delta));
         }
 
         yield return Wait.Frame;

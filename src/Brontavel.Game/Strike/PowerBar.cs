@@ -12,7 +12,7 @@ namespace Brontavel.Game.Strike;
 /// </summary>
 public sealed class PowerBar : Component
 {
-    public int playerPower = 35;
+    public int playerPower = Rules.Current.StartingPower;
     public UiText? low;
     public UiText? mid;
     public UiText? last;
@@ -22,7 +22,7 @@ public sealed class PowerBar : Component
     public SceneObject? barObject;
     public UiRect? barTransform;
     public UiRect? sliderRect;
-    public float speed = 1;
+    public float speed = Rules.Current.StartingBarSpeed;
     public float minPositionValue;
     public float maxPositionValue;
     public Vector2 minPosition;
@@ -32,9 +32,6 @@ public sealed class PowerBar : Component
 
     // Keeps the marker clear of the track's ends.
     private const float TrackMargin = 9;
-
-    // A stop this near the centre, in percent of the player's power, counts as a full blow.
-    private const float FullBlowShare = 97;
 
     /// <summary>The marker's place along the travel: 0 at the centre, ±<see cref="maxPositionValue"/> at the ends.</summary>
     public float MarkerX => barTransform?.AnchoredPosition.X ?? 0;
@@ -102,7 +99,7 @@ public sealed class PowerBar : Component
     public int StopValueAt(float x)
     {
         var share = ShareAt(x);
-        var ratio = share >= FullBlowShare ? 1f : share / 100f;
+        var ratio = share >= Rules.Current.FullBlowShare ? 1f : share / 100f;
         return (int)(ratio * playerPower);
     }
 
@@ -171,6 +168,6 @@ public sealed class PowerBar : Component
         UiText.Show(midLast, Numbers.Text(quarter));
     }
 
-    /// <summary>Percent of the player's power a stop at x gives: 100 at the centre, 50 less for every 0.6 of the half travel.</summary>
-    private float ShareAt(float x) => 100f - ((MathF.Abs(x) / (maxPositionValue * 0.6f) * 50f) + 50f) + 50f;
+    /// <summary>Percent of the player's power a stop at x gives: 100 at the centre, the fall-off less for every reach of the half travel.</summary>
+    private float ShareAt(float x) => 100f - ((MathF.Abs(x) / (maxPositionValue * Rules.Current.BarFalloffReach) * Rules.Current.BarFalloff) + 50f) + 50f;
 }

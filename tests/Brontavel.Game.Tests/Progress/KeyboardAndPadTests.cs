@@ -2,6 +2,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Input;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Common;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
@@ -251,7 +252,7 @@ public class KeyboardAndPadTests
 
         host.RunFor(7);
         Assert.Null(host.Scene.Find(VideoOverlay.RootName));
-        Assert.Equal(CoinDialog<GoldStore>.RewardCoins, PlayerSetting.Coins);
+        Assert.Equal(Rules.Shipped.VideoCoins, PlayerSetting.Coins);
         Assert.Equal(UiPaths.CoinDialogWatch, PathOf(focus.Focused));
 
         PressKeys(host, "Down Enter");
