@@ -14,32 +14,41 @@ import sys
 FILE_LIMIT = 400
 METHOD_LIMIT = 60
 TYPE = re.compile(r"\b(class|struct|record|interface|enum)\b")
+# Statements that look like a call: never a method's start.
+STATEMENT = re.compile(r"^\s*(if|for|foreach|while|switch|using|lock|catch|return|else|new|await|throw)\b")
+# A property's or event's accessor with a body of its own counts as a method.
+ACCESSOR = re.compile(r"^\s*(?:(?:private|protected|internal)\s+)*(get|set|init|add|remove)\s*(?:\{|$)")
 ROOT = pathlib.Path(__file__).resolve().parent.parent / "src"
 MEMBER = re.compile(
     r"^\s*(?:\[[^\]]*\]\s*)*(?:(?:public|private|protected|internal|static|override|virtual|"
     r"sealed|async|unsafe|extern|new|partial|readonly)\s+)*"
-    r"(?!if\b|for\b|foreach\b|while\b|switch\b|using\b|lock\b|catch\b|return\b|else\b|new\b)"
     r"[\w<>\[\],.?()\s]*?\b(\w+)\s*(?:<[^>]*>)?\s*\([^;]*$")
 
 
-def strip(line, in_comment):
-    """The line without strings, chars and comments, so braces inside them do not count."""
+def strip(line, inside):
+    """The line without strings, chars and comments, so braces inside them do not count.
+    inside is what the line starts in: None, "*/" for a block comment, or the quotes that end a raw string."""
     out = []
     i = 0
     while i < len(line):
-        if in_comment:
-            end = line.find("*/", i)
+        if inside:
+            end = line.find(inside, i)
             if end < 0:
-                return "".join(out), True
-            i = end + 2
-            in_comment = False
+                return "".join(out), inside
+            i = end + len(inside)
+            inside = None
             continue
         c = line[i]
         if line.startswith("//", i):
             break
         if line.startswith("/*", i):
-            in_comment = True
+            inside = "*/"
             i += 2
+            continue
+        if line.startswith('"""', i):
+            quotes = len(line[i:]) - len(line[i:].lstrip('"'))
+            inside = '"' * quotes
+            i += quotes
             continue
         if c in "\"'":
             verbatim = i > 0 and line[i - 1] == "@"
@@ -50,20 +59,22 @@ def strip(line, in_comment):
             continue
         out.append(c)
         i += 1
-    return "".join(out), in_comment
+    return "".join(out), inside
 
 
 def methods(path):
     lines = path.read_text(encoding="utf-8").splitlines()
     depth = 0
-    in_comment = False
+    inside = None
     pending = None
     open_blocks = []
     for number, raw in enumerate(lines, 1):
-        code, in_comment = strip(raw, in_comment)
+        code, inside = strip(raw, inside)
         match = MEMBER.match(code)
-        if match and "=" not in code.split("(")[0] and not TYPE.search(code) and not code.lstrip().startswith("["):
+        if match and not STATEMENT.match(code) and "=" not in code.split("(")[0] and not TYPE.search(code.split(" where ")[0]) and not code.lstrip().startswith("["):
             pending = (match.group(1), number)
+        elif accessor := ACCESSOR.match(code):
+            pending = (accessor.group(1), number)
         for c in code:
             if c == "{":
                 if pending is not None and not any(b[2] for b in open_blocks):
@@ -77,7 +88,7 @@ def methods(path):
                 name, start, is_method, _ = open_blocks.pop()
                 if is_method:
                     yield name, start, number - start + 1
-        if code.strip().endswith(";") or (code.strip().endswith(")") is False and "=>" in code):
+        if code.strip().endswith(";"):
             pending = None
 
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Desktop.Balance;
@@ -99,6 +100,17 @@ internal static class CommandLineApp
             root.Options.Add(option);
         }
 
+        CheckEachOption();
+        root.Validators.Add(RefuseClashes);
+        root.SetAction(parsed => Play(parsed, sinceLaunch));
+        root.Subcommands.Add(PrefsCommand.Build(DataDir));
+        root.Subcommands.Add(BalanceCommand.Build());
+        return root;
+    }
+
+    /// <summary>The checks of an option's value that need no other option.</summary>
+    private static void CheckEachOption()
+    {
         DataDir.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && DataFolder.Problem(path) is { } problem)
@@ -122,44 +134,41 @@ internal static class CommandLineApp
                 result.AddError("--replay takes the name of a recording");
             }
         });
-        root.Validators.Add(result =>
+    }
+
+    /// <summary>Options that make no sense together.</summary>
+    private static void RefuseClashes(CommandResult result)
+    {
+        if (OptionValues.Read(result, ReplayOption) is { } replay)
         {
-            if (OptionValues.Read(result, ReplayOption) is { } replay)
+            foreach (var option in new Option[] { Autoplay, Skill, Seconds })
             {
-                foreach (var option in new Option[] { Autoplay, Skill, Seconds })
+                if (result.GetResult(option) is not null)
                 {
-                    if (result.GetResult(option) is not null)
-                    {
-                        result.AddError($"a replay plays the recorded input for as long as it was recorded; leave out {option.Name}");
-                    }
-                }
-
-                if (OptionValues.Read(result, Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
-                {
-                    result.AddError("--record would overwrite the recording --replay plays");
+                    result.AddError($"a replay plays the recorded input for as long as it was recorded; leave out {option.Name}");
                 }
             }
 
-            if (result.GetValue(Headless) && OptionValues.Read(result, Screenshot) is not null)
+            if (OptionValues.Read(result, Record) is { } record && Path.GetFullPath(record) == Path.GetFullPath(replay))
             {
-                result.AddError("--screenshot needs a window; leave out --headless");
+                result.AddError("--record would overwrite the recording --replay plays");
             }
+        }
 
-            if (result.GetValue(Headless) && result.GetValue(Uncapped))
-            {
-                result.AddError("--uncapped is how fast a window draws; leave out --headless");
-            }
+        if (result.GetValue(Headless) && OptionValues.Read(result, Screenshot) is not null)
+        {
+            result.AddError("--screenshot needs a window; leave out --headless");
+        }
 
-            if (!result.GetValue(Autoplay) && result.GetResult(Skill) is not null)
-            {
-                result.AddError("--skill is how the autoplayer plays; add --autoplay");
-            }
-        });
+        if (result.GetValue(Headless) && result.GetValue(Uncapped))
+        {
+            result.AddError("--uncapped is how fast a window draws; leave out --headless");
+        }
 
-        root.SetAction(parsed => Play(parsed, sinceLaunch));
-        root.Subcommands.Add(PrefsCommand.Build(DataDir));
-        root.Subcommands.Add(BalanceCommand.Build());
-        return root;
+        if (!result.GetValue(Autoplay) && result.GetResult(Skill) is not null)
+        {
+            result.AddError("--skill is how the autoplayer plays; add --autoplay");
+        }
     }
 
     private static int Play(ParseResult parsed, Stopwatch sinceLaunch)
@@ -174,40 +183,54 @@ internal static class CommandLineApp
         RunRecording? replay = null;
         if (parsed.GetValue(ReplayOption) is { } replayPath)
         {
-            try
+            replay = LoadReplay(parsed, replayPath, size, insets, out var refusal);
+            if (replay is null)
             {
-                replay = RunRecording.Load(replayPath);
-            }
-            catch (RecordingException failure)
-            {
-                return BadArguments(failure.Message);
-            }
-
-            if (ReplayConflict(parsed, size, insets, replay.Settings) is { } conflict)
-            {
-                return BadArguments(conflict);
+                return BadArguments(refusal!);
             }
 
             size = new WindowSize(replay.Settings.ScreenWidth, replay.Settings.ScreenHeight);
         }
 
         var dataDirectory = parsed.GetValue(DataDir) ?? DataFolder.Default;
-        var readOnly = parsed.GetValue(ReadOnly);
-        if (!readOnly && DataFolder.Prepare(dataDirectory) is { } problem)
+        if (!parsed.GetValue(ReadOnly) && DataFolder.Prepare(dataDirectory) is { } problem)
         {
             return BadArguments(problem);
         }
 
-        var seed = parsed.GetValue(Seed) ?? replay?.Settings.Seed ?? (ulong)Environment.TickCount64;
+        return PlayGuarded(parsed, HostOptions(parsed, dataDirectory, size, insets, replay), sinceLaunch);
+    }
+
+    /// <summary>The recording to replay, or null and why when it cannot be read or the command line asks for other settings than it was made with.</summary>
+    private static RunRecording? LoadReplay(ParseResult parsed, string path, WindowSize size, SafeAreaInsets? insets, out string? refusal)
+    {
+        RunRecording replay;
+        try
+        {
+            replay = RunRecording.Load(path);
+        }
+        catch (RecordingException failure)
+        {
+            refusal = failure.Message;
+            return null;
+        }
+
+        refusal = ReplayConflict(parsed, size, insets, replay.Settings);
+        return refusal is null ? replay : null;
+    }
+
+    private static GameHostOptions HostOptions(ParseResult parsed, string dataDirectory, WindowSize size, SafeAreaInsets? insets, RunRecording? replay)
+    {
         var headless = parsed.GetValue(Headless);
         var autoplay = parsed.GetValue(Autoplay);
+        var readOnly = parsed.GetValue(ReadOnly);
 
         // A player at a window starts at the title; a run that plays by itself goes straight to play.
         var onStartScreen = parsed.GetValue(StartScreen) || !(headless || autoplay);
         var options = new GameHostOptions
         {
             DataDirectory = dataDirectory,
-            Seed = seed,
+            Seed = parsed.GetValue(Seed) ?? replay?.Settings.Seed ?? (ulong)Environment.TickCount64,
             ScreenWidth = size.Width,
             ScreenHeight = size.Height,
             SafeArea = insets?.For(size.Width, size.Height),
@@ -226,16 +249,18 @@ internal static class CommandLineApp
             Replay = replay,
             ReadOnly = readOnly,
             RecordingFolder = Path.Combine(dataDirectory, GameHost.RecordingFolderName),
-            CloseRequest = new CloseRequest(),
             FaultAtFrame = parsed.GetValue(CrashAtFrame),
         };
-        if (parsed.GetValue(Skill) is { } skill)
-        {
-            options = options with { Skill = skill };
-        }
+        return parsed.GetValue(Skill) is { } skill ? options with { Skill = skill } : options;
+    }
 
-        using var signals = new CloseSignals(options.CloseRequest);
-        using var crashes = new CrashGuard(dataDirectory, string.Join(' ', parsed.Tokens.Select(token => token.Value)), parsed.GetValue(ReplayOption));
+    /// <summary>Plays headless or in a window, closing on a signal and reporting a crash.</summary>
+    private static int PlayGuarded(ParseResult parsed, GameHostOptions hostOptions, Stopwatch sinceLaunch)
+    {
+        var closeRequest = new CloseRequest();
+        var options = hostOptions with { CloseRequest = closeRequest };
+        using var signals = new CloseSignals(closeRequest);
+        using var crashes = new CrashGuard(options.DataDirectory, string.Join(' ', parsed.Tokens.Select(token => token.Value)), parsed.GetValue(ReplayOption));
         return crashes.Run(() =>
         {
             var host = OpenHost(options, out var refusal, out var status);
@@ -245,14 +270,14 @@ internal static class CommandLineApp
             }
 
             crashes.Watch(host);
-            host.Runtime.Log.Info("Seed " + seed.ToString(CultureInfo.InvariantCulture));
-            if (headless)
+            host.Runtime.Log.Info("Seed " + options.Seed.ToString(CultureInfo.InvariantCulture));
+            if (parsed.GetValue(Headless))
             {
                 HeadlessRunner.Run(host, parsed.GetValue(Seconds) ?? 60f, sinceLaunch);
                 return ExitCodes.Success;
             }
 
-            return DesktopWindow.Run(host, new WindowOptions(size.Width, size.Height, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+            return DesktopWindow.Run(host, new WindowOptions(options.ScreenWidth, options.ScreenHeight, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
         });
     }
 

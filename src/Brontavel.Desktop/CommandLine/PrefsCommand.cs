@@ -21,54 +21,19 @@ internal static class PrefsCommand
         var prefs = new Command("prefs", "Read and write the saved progress");
 
         var list = new Command("list", "Print every saved key as key<TAB>type<TAB>value (tabs, newlines and backslashes inside written \\t, \\n, \\\\)");
-        list.SetAction(parsed => WithStore(parsed, dataDir, writes: false, store =>
-        {
-            foreach (var entry in store.List())
-            {
-                Console.Out.WriteLine($"{Escape(entry.Key)}\t{TypeName(entry.Type)}\t{Escape(entry.Value)}");
-            }
-
-            return ExitCodes.Success;
-        }));
+        list.SetAction(parsed => WithStore(parsed, dataDir, writes: false, PrintAll));
 
         var get = new Command("get", "Print the value saved under a key") { Key };
-        get.SetAction(parsed => WithStore(parsed, dataDir, writes: false, store =>
-        {
-            var key = parsed.GetValue(Key)!;
-            var entry = store.List().FirstOrDefault(e => e.Key == key);
-            if (entry is null)
-            {
-                Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
-                return ExitCodes.Failure;
-            }
-
-            Console.Out.WriteLine(Escape(entry.Value));
-            return ExitCodes.Success;
-        }));
+        get.SetAction(parsed => WithStore(parsed, dataDir, writes: false, store => PrintValue(store, parsed.GetValue(Key)!)));
 
         var set = new Command("set", "Save a value under a key") { Key, Value, Type, Force };
         set.SetAction(parsed => Set(parsed, dataDir));
 
         var delete = new Command("delete", "Remove a key") { Key, Force };
-        delete.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
-        {
-            var key = parsed.GetValue(Key)!;
-            if (store.Delete(key))
-            {
-                return ExitCodes.Success;
-            }
-
-            Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
-            return ExitCodes.Failure;
-        }));
+        delete.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store => Remove(store, parsed.GetValue(Key)!)));
 
         var reset = new Command("reset", "Start the progress over; bought characters, the bonus, the switches and the levels' remembered powers stay") { Force };
-        reset.SetAction(parsed => WithStore(parsed, dataDir, writes: true, store =>
-        {
-            PlayerSetting.Store = store;
-            PlayerSetting.Reset();
-            return ExitCodes.Success;
-        }));
+        reset.SetAction(parsed => WithStore(parsed, dataDir, writes: true, StartOver));
 
         foreach (var command in new[] { list, get, set, delete, reset })
         {
@@ -76,6 +41,47 @@ internal static class PrefsCommand
         }
 
         return prefs;
+    }
+
+    private static int PrintAll(PreferenceStore store)
+    {
+        foreach (var entry in store.List())
+        {
+            Console.Out.WriteLine($"{Escape(entry.Key)}\t{TypeName(entry.Type)}\t{Escape(entry.Value)}");
+        }
+
+        return ExitCodes.Success;
+    }
+
+    private static int PrintValue(PreferenceStore store, string key)
+    {
+        var entry = store.List().FirstOrDefault(e => e.Key == key);
+        if (entry is null)
+        {
+            Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
+            return ExitCodes.Failure;
+        }
+
+        Console.Out.WriteLine(Escape(entry.Value));
+        return ExitCodes.Success;
+    }
+
+    private static int Remove(PreferenceStore store, string key)
+    {
+        if (store.Delete(key))
+        {
+            return ExitCodes.Success;
+        }
+
+        Console.Error.WriteLine($"brontavel: nothing is saved under '{key}'");
+        return ExitCodes.Failure;
+    }
+
+    private static int StartOver(PreferenceStore store)
+    {
+        PlayerSetting.Store = store;
+        PlayerSetting.Reset();
+        return ExitCodes.Success;
     }
 
     private static int Set(ParseResult parsed, Option<string?> dataDir)

@@ -61,7 +61,6 @@ internal static class DesktopWindow
     private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound)
     {
         var runtime = host.Runtime;
-        var screen = runtime.Screen;
         using var presses = host.IsReplaying ? null : RawPressListener.Open();
         if (!host.IsReplaying)
         {
@@ -70,69 +69,86 @@ internal static class DesktopWindow
 
         var input = new WindowInput(runtime.Input, presses);
         var shake = new ViewShake();
-        var collector = new SceneChangeCollector();
         Action startShake = shake.Start;
         runtime.Device.Vibrated += startShake;
         try
         {
-            var played = 0.0;
-            var firstFrame = true;
-            var frameTimes = new FrameTimes();
-            var exitCode = 0;
-            var running = true;
-            // A replay's input and screen size are the recording's; the window only shows them.
-            var replaying = host.IsReplaying;
-            while (running)
-            {
-                var frameStart = Stopwatch.GetTimestamp();
-                if (!replaying)
-                {
-                    FollowWindowSize(screen);
-                    input.Poll(screen.Height);
-                    if (input.FullScreenAsked)
-                    {
-                        Raylib.ToggleBorderlessWindowed();
-                    }
-                }
-
-                var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
-                host.Step(frameSeconds);
-                sound.Follow(runtime.Audio, host.Scene);
-                collector.Follow(host.Scene);
-                shake.Advance(frameSeconds);
-                played += frameSeconds;
-                running = !(Raylib.WindowShouldClose() || host.QuitRequested || host.ReplayFinished || (options.Seconds is { } limit && played >= limit));
-
-                var drawStart = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                renderer.Draw(host.Scene, screen, shake.Offset);
-                if (!running && options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime.Log))
-                {
-                    exitCode = 1;
-                }
-
-                // Presenting includes the wait for the 60 Hz cap unless the window runs uncapped.
-                var presentStart = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
-                frameTimes.Add(
-                    Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
-                if (firstFrame)
-                {
-                    firstFrame = false;
-                    LogFirstFrame(runtime.Log);
-                }
-            }
-
-            runtime.Log.Info(frameTimes.Summary());
-            return exitCode;
+            return PlayFrames(host, options, renderer, sound, input, shake);
         }
         finally
         {
             runtime.Device.Vibrated -= startShake;
         }
     }
+
+    /// <summary>One frame after another until the run is over: input, the game's step, sound, drawing, and each part timed.</summary>
+    private static int PlayFrames(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound, WindowInput input, ViewShake shake)
+    {
+        var runtime = host.Runtime;
+        var screen = runtime.Screen;
+        var collector = new SceneChangeCollector();
+        var played = 0.0;
+        var firstFrame = true;
+        var frameTimes = new FrameTimes();
+        var exitCode = 0;
+        var running = true;
+        // A replay's input and screen size are the recording's; the window only shows them.
+        var replaying = host.IsReplaying;
+        while (running)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!replaying)
+            {
+                TakeWindowInput(screen, input);
+            }
+
+            var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            host.Step(frameSeconds);
+            sound.Follow(runtime.Audio, host.Scene);
+            collector.Follow(host.Scene);
+            shake.Advance(frameSeconds);
+            played += frameSeconds;
+            running = !IsOver(host, options, played);
+
+            var drawStart = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene, screen, shake.Offset);
+            if (!running && options.ScreenshotPath is { } path && !SaveScreenshot(path, runtime.Log))
+            {
+                exitCode = 1;
+            }
+
+            // Presenting includes the wait for the 60 Hz cap unless the window runs uncapped.
+            var presentStart = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            frameTimes.Add(
+                Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+            if (firstFrame)
+            {
+                firstFrame = false;
+                LogFirstFrame(runtime.Log);
+            }
+        }
+
+        runtime.Log.Info(frameTimes.Summary());
+        return exitCode;
+    }
+
+    /// <summary>The window's size, the mouse and the keys, and F11 toggling full screen.</summary>
+    private static void TakeWindowInput(ScreenInfo screen, WindowInput input)
+    {
+        FollowWindowSize(screen);
+        input.Poll(screen.Height);
+        if (input.FullScreenAsked)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static bool IsOver(GameHost host, WindowOptions options, double played) =>
+        Raylib.WindowShouldClose() || host.QuitRequested || host.ReplayFinished || (options.Seconds is { } limit && played >= limit);
 
     private static bool NeedsDisplay() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 

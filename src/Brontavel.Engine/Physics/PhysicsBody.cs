@@ -88,27 +88,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         body.Tag = this;
         body.Position = Owner.Transform.Position.ToJitter();
         body.Orientation = Owner.Transform.Rotation.ToJitter();
-        IsGhost = Component is not null;
-        foreach (var collider in Colliders)
-        {
-            if (!collider.Enabled)
-            {
-                continue;
-            }
-
-            var shape = ShapeFactory.Create(collider);
-            // Mass and inertia are worked out once, below, not again for every shape.
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            shapes.Add((collider, shape));
-            shapeOwners[shape] = collider;
-            IsGhost &= collider.IsTrigger;
-            if (collider.Material is { } material)
-            {
-                body.Friction = material.DynamicFriction;
-                body.Restitution = material.Bounciness;
-            }
-        }
-
+        AddShapes(body, shapeOwners);
         if (Component is null)
         {
             body.SetMassInertia();
@@ -116,28 +96,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
         else
         {
-            body.SetMassInertia(MathF.Max(Component.Mass, 0.0001f));
-            writtenMass = Component.Mass;
-            body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            body.AffectedByGravity = Component.UseGravity;
-            body.EnableCcd = Component.ContinuousCollision;
-
-            // No air drag, as players expect of things thrown about; a touch of spin damping keeps
-            // stacks calm. Debris alone meets the air, so a blast's fastest pieces land nearer and settle sooner.
-            body.Damping = (0f, AngularDamping);
-            body.DeactivationTime = RestTime;
-            if (Component.IsDebris)
-            {
-                // Debris lies still soon after it lands, so a field of it costs nothing to keep.
-                body.DeactivationTime = DebrisRestTime;
-                body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
-                body.Damping = (DebrisDamping, DebrisDamping);
-            }
-
-            if (!Component.IsKinematic)
-            {
-                body.Velocity = Component.StartVelocity.ToJitter();
-            }
+            SetMotion(body, Component);
         }
 
         Body = body;
@@ -270,6 +229,57 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         {
             Body.AllowedMotion = hold ? MotionAxes.LinearY : MotionAxes.All;
             Wake();
+        }
+    }
+
+    /// <summary>One shape for each enabled collider; the body is a ghost only when every one of them is a trigger.</summary>
+    private void AddShapes(JitterBody body, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        IsGhost = Component is not null;
+        foreach (var collider in Colliders)
+        {
+            if (!collider.Enabled)
+            {
+                continue;
+            }
+
+            var shape = ShapeFactory.Create(collider);
+            // Mass and inertia are worked out once, below, not again for every shape.
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            shapes.Add((collider, shape));
+            shapeOwners[shape] = collider;
+            IsGhost &= collider.IsTrigger;
+            if (collider.Material is { } material)
+            {
+                body.Friction = material.DynamicFriction;
+                body.Restitution = material.Bounciness;
+            }
+        }
+    }
+
+    private void SetMotion(JitterBody body, RigidBody component)
+    {
+        body.SetMassInertia(MathF.Max(component.Mass, 0.0001f));
+        writtenMass = component.Mass;
+        body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = component.UseGravity;
+        body.EnableCcd = component.ContinuousCollision;
+
+        // No air drag, as players expect of things thrown about; a touch of spin damping keeps
+        // stacks calm. Debris alone meets the air, so a blast's fastest pieces land nearer and settle sooner.
+        body.Damping = (0f, AngularDamping);
+        body.DeactivationTime = RestTime;
+        if (component.IsDebris)
+        {
+            // Debris lies still soon after it lands, so a field of it costs nothing to keep.
+            body.DeactivationTime = DebrisRestTime;
+            body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
+            body.Damping = (DebrisDamping, DebrisDamping);
+        }
+
+        if (!component.IsKinematic)
+        {
+            body.Velocity = component.StartVelocity.ToJitter();
         }
     }
 

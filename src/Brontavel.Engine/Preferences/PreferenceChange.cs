@@ -7,12 +7,12 @@ namespace Brontavel.Engine.Preferences;
 /// </summary>
 public sealed class PreferenceChange : IDisposable
 {
-    private readonly PreferenceStore store;
+    private readonly NestedChanges changes;
     private bool ended;
 
-    internal PreferenceChange(PreferenceStore store)
+    internal PreferenceChange(NestedChanges changes)
     {
-        this.store = store;
+        this.changes = changes;
     }
 
     public void Commit()
@@ -23,7 +23,7 @@ public sealed class PreferenceChange : IDisposable
         }
 
         ended = true;
-        store.EndChange(commit: true);
+        changes.End(commit: true);
     }
 
     public void Dispose()
@@ -34,6 +34,6 @@ public sealed class PreferenceChange : IDisposable
         }
 
         ended = true;
-        store.EndChange(commit: false);
+        changes.End(commit: false);
     }
 }

@@ -5,6 +5,8 @@ namespace Brontavel.Engine.Preferences;
 /// <summary>The store's prepared statements on one connection: the file's, or the memory copy's once the file fails.</summary>
 internal sealed class PreferenceStatements : IDisposable
 {
+    public const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
+
     private readonly SqliteCommand select;
     private readonly SqliteParameter selectKey;
     private readonly SqliteCommand upsert;
@@ -83,6 +85,13 @@ internal sealed class PreferenceStatements : IDisposable
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private SqliteCommand Prepare(string sql)

@@ -29,19 +29,38 @@ internal static class CharacterFactory
         var player = root.AddComponent<Player>();
         player.upgrades = upgrades;
 
+        var skin = new RenderMaterial(look.Name + " skin", look.Skin);
+        AddBody(scene, root, look, skin);
+        var armature = scene.CreateObject("Armature", root);
+        Shoulder(scene, armature, "L", skin, new(-0.36f * look.Build, 1.5f, 0.05f));
+        Shoulder(scene, armature, "R", skin, new(0.36f * look.Build, 1.5f, 0.05f));
+        player.casualHammer = AddHammer(scene, armature, look);
+        player.mavrokHammer = AddGodHammer(scene, armature);
+        AddSounds(root, player);
+
+        var lightning = scene.CreateObject("Lightning", root);
+        lightning.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        player.lightningParticles = lightning.AddComponent(new ParticleEffect { Look = EffectLooks.Lightning });
+        CharacterClips.AddTo(animator);
+        animator.Play(Player.IdleState);
+        return player;
+    }
+
+    private static void AddBody(Scene scene, SceneObject root, CharacterLook look, RenderMaterial skin)
+    {
         var shirt = new RenderMaterial(look.Name + " shirt", look.Shirt);
         var trousers = new RenderMaterial(look.Name + " trousers", look.Trousers);
-        var skin = new RenderMaterial(look.Name + " skin", look.Skin);
         var b = look.Build;
         Part(scene, root, "Leg L", PrimitiveMeshes.Cylinder, trousers, new(-0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
         Part(scene, root, "Leg R", PrimitiveMeshes.Cylinder, trousers, new(0.17f * b, 0.4f, 0), new(0.24f * b, 0.8f, 0.24f * b));
         Part(scene, root, "Torso", PrimitiveMeshes.Cylinder, shirt, new(0, 1.15f, 0), new(0.62f * b, 0.8f, 0.42f * b));
         Part(scene, root, "Head", PrimitiveMeshes.Sphere, skin, new(0, 1.8f, 0), new(0.46f, 0.5f, 0.46f));
         AddHeadwear(scene, root, look);
+    }
 
-        var armature = scene.CreateObject("Armature", root);
-        Shoulder(scene, armature, "L", skin, new(-0.36f * b, 1.5f, 0.05f));
-        Shoulder(scene, armature, "R", skin, new(0.36f * b, 1.5f, 0.05f));
+    /// <summary>The character's own hammer, held at rest, its head carrying the strike.</summary>
+    private static SceneObject AddHammer(Scene scene, SceneObject armature, CharacterLook look)
+    {
         var hammer = scene.CreateObject("Hammer", armature);
         hammer.Transform.LocalPosition = RestHands;
         hammer.Transform.LocalRotation = CharacterMotion.FromTo(Vector3.UnitY, Vector3.Normalize(RestHead - RestHands));
@@ -54,9 +73,12 @@ internal static class CharacterFactory
         var striker = head.AddComponent<Hammer>();
         striker.hammerHitSound = head.AddSound(SoundBank.Shared.HammerImpact);
         striker.strikeTone = head.AddSound(SoundBank.Shared.StrikeTone);
-        player.casualHammer = hammer;
+        return hammer;
+    }
 
-        // The god hammer comes out raised before the chest, ready to heave, its head well clear of its detector.
+    /// <summary>The god hammer, hidden until it is called: it comes out raised before the chest, ready to heave, its head well clear of its detector.</summary>
+    private static SceneObject AddGodHammer(Scene scene, SceneObject armature)
+    {
         var godHammer = scene.CreateObject("MavrokHammer", armature);
         godHammer.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f);
         godHammer.Transform.LocalRotation = Transform.EulerRotation(new Vector3(-25, 0, 0));
@@ -67,20 +89,17 @@ internal static class CharacterFactory
         godHead.AddComponent(new BoxCollider { IsTrigger = true });
         godHead.AddComponent(new RigidBody { IsKinematic = true, ContinuousCollision = true });
         godHammer.SetActive(false);
-        player.mavrokHammer = godHammer;
+        return godHammer;
+    }
+
+    private static void AddSounds(SceneObject root, Player player)
+    {
         var sounds = SoundBank.Shared;
         player.mavrokHammerFall = root.AddSound(sounds.GodHammerFall);
         player.mavrokHammerForce = root.AddSound(sounds.GodHammerForce);
         player.mavrokHammerHit = root.AddSound(sounds.GodHammerHit);
         player.thunderSound = root.AddSound(sounds.Thunder);
-
         root.AddComponent<AnimationSounds>().swooshSound = root.AddSound(sounds.Swoosh);
-        var lightning = scene.CreateObject("Lightning", root);
-        lightning.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        player.lightningParticles = lightning.AddComponent(new ParticleEffect { Look = EffectLooks.Lightning });
-        CharacterClips.AddTo(animator);
-        animator.Play(Player.IdleState);
-        return player;
     }
 
     /// <summary>A shoulder joint with its arm hanging from it; the clips turn and stretch the joint to put the hand on the handle.</summary>
