@@ -1,3 +1,5 @@
+using Brontavel.Game.LevelPlay;
+
 namespace Brontavel.Desktop.Balance;
 
 /// <summary>Sums up the histories of the players of one skill, level by level and over time.</summary>
@@ -35,7 +37,7 @@ internal static class BalanceStatistics
             AttemptsToWinP90: Percentile.Of(attemptsToWin, 0.9),
             OutOfHealthShare: Share(LossCause.OutOfHealth),
             HeadFellShare: Share(LossCause.HeadFell),
-            ExtraHitShare: Share(LossCause.ExtraHit),
+            ExtraHitShare: Share(LossCause.ExtraHitLeftDiscs),
             CoinsOnArrivalMedian: Percentile.Of(arrivals.Where(a => a.Coins is not null).Select(a => (double)a.Coins!.Value), 0.5),
             MinutesToReachMedian: Percentile.Of(arrivals.Select(a => a.Minutes), 0.5));
     }

@@ -9,14 +9,15 @@ namespace Brontavel.Desktop.Balance;
 
 /// <summary>
 /// `brontavel balance worker`, started by the balance tool: plays one player after another, each
-/// read from standard input as "SKILL SEED FOLDER", printing the player's log and then a closing
-/// line. A process compiles the game once and plays many games, so start-up is paid once per core.
+/// read from standard input as "SKILL SEED FOLDER", sending what the player does as JSON lines and
+/// then a closing line. A process compiles the game once and plays many games, so start-up is paid
+/// once per core.
 /// </summary>
 internal static class BalanceWorker
 {
     public const string CommandName = "worker";
 
-    /// <summary>Closes a player's log; no log line starts with it.</summary>
+    /// <summary>Closes a player's messages; no message starts with it.</summary>
     public const string Done = "#done";
 
     private static readonly Option<string> Ads = AdModes.Option("How the local ad service behaves for every player");
@@ -52,19 +53,22 @@ internal static class BalanceWorker
                 DataDirectory = parts[2],
                 Ads = ads,
                 Autoplay = true,
-                LogTo = output,
-            }, seconds);
+            }, seconds, output);
             output.WriteLine(Done);
         }
 
         return ExitCodes.Success;
     }
 
-    private static void Play(GameHostOptions options, float seconds)
+    private static void Play(GameHostOptions options, float seconds, TextWriter output)
     {
         var sinceStart = Stopwatch.StartNew();
         using var host = new GameHost(options);
         host.Runtime.Log.Info("Seed " + options.Seed.ToString(CultureInfo.InvariantCulture));
-        HeadlessRunner.Run(host, seconds, sinceStart);
+        host.Outcomes.LevelStarted += start => output.WriteLine(PlayerReport.Line(new WorkerMessage(Started: start)));
+        host.Outcomes.LevelDecided += decision => output.WriteLine(PlayerReport.Line(new WorkerMessage(Decided: decision)));
+        var startup = HeadlessRunner.FirstFrame(host, sinceStart);
+        output.WriteLine(PlayerReport.Line(new WorkerMessage(StartupMilliseconds: startup)));
+        HeadlessRunner.PlayOut(host, seconds);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Brontavel.Desktop.CommandLine;
 
 namespace Brontavel.Desktop.Balance;
@@ -35,20 +34,20 @@ internal sealed class PlayerWorker : IDisposable
             var clock = Stopwatch.StartNew();
             await process.StandardInput.WriteLineAsync(BalanceWorker.Request(run, folder.FullName).AsMemory(), token);
             await process.StandardInput.FlushAsync(token);
-            var log = new StringBuilder();
+            var report = new PlayerReport();
             while (await process.StandardOutput.ReadLineAsync(token) is { } line)
             {
                 if (line == BalanceWorker.Done)
                 {
-                    return new PlayerResult(run, ExitCodes.Success, PlayerLog.Parse(log.ToString()), clock.Elapsed, "");
+                    return new PlayerResult(run, ExitCodes.Success, report.History, clock.Elapsed, "");
                 }
 
-                log.AppendLine(line);
+                report.Read(line);
             }
 
             await process.WaitForExitAsync(token);
             var exitCode = process.ExitCode == ExitCodes.Success ? ExitCodes.Failure : process.ExitCode;
-            return new PlayerResult(run, exitCode, PlayerLog.Parse(log.ToString()), clock.Elapsed, await errors);
+            return new PlayerResult(run, exitCode, report.History, clock.Elapsed, await errors);
         }
         finally
         {

@@ -12,7 +12,7 @@ internal static class RunFigures
         var gameSeconds = gameMinutes * 60;
         return string.Create(CultureInfo.InvariantCulture, $"""
             {results.Count} player runs in {wholeRun.TotalSeconds:0.0} s, {atOnce} at a time
-            each run: {Percentile.Of(walls, 0.5):0.00} s median, {Percentile.Of(walls, 0.9):0.00} s p90, {walls.Max():0.00} s max, from start to exit; {Percentile.Of(startups, 0.5):0} ms median to the first frame, as the runs log it
+            each run: {Percentile.Of(walls, 0.5):0.00} s median, {Percentile.Of(walls, 0.9):0.00} s p90, {walls.Max():0.00} s max, from start to exit; {Percentile.Of(startups, 0.5):0} ms median to the first frame, as the runs report it
             game time: {gameSeconds / Percentile.Of(walls, 0.5):0} game seconds per wall second in a median run, {results.Count * gameSeconds / wholeRun.TotalSeconds:0} in all runs together
             """);
     }

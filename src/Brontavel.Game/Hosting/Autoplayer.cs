@@ -2,6 +2,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Game.Common;
 using Brontavel.Game.Content;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
@@ -101,15 +102,16 @@ internal sealed class Autoplayer
             {
                 PressFirst(BackToPlayPaths);
             }
-
-            return;
         }
-
-        if (PressFirst(DialogClosePaths))
+        else if (!PressFirst(DialogClosePaths))
         {
-            return;
+            Play(level);
         }
+    }
 
+    /// <summary>A level with nothing over it: shop and visit at its start, take the god hammer, strike, and answer its decision.</summary>
+    private void Play(Level level)
+    {
         var load = host.Runtime.Scenes.LoadCount;
         if (shoppedIn != load && level.IsWaitingForTap)
         {
@@ -143,13 +145,24 @@ internal sealed class Autoplayer
         }
 
         anywhere = null;
-        if (TryPress(UiPaths.Continue))
+        Answer(level.Decision);
+    }
+
+    /// <summary>Continue after a win (and plan the next start's visit), retry after a loss, once the panel offers it.</summary>
+    private void Answer(LevelDecision? decision)
+    {
+        if (decision is null)
         {
-            PlanVisit();
+            return;
         }
-        else
+
+        if (!decision.Won)
         {
             TryPress(UiPaths.Retry);
+        }
+        else if (TryPress(UiPaths.Continue))
+        {
+            PlanVisit();
         }
     }
 

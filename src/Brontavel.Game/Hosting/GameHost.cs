@@ -1,13 +1,11 @@
-using System.Numerics;
 using Brontavel.Engine;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Device;
-using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
-using Brontavel.Engine.UI;
 using Brontavel.Game.Content.Sound;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
@@ -19,7 +17,7 @@ namespace Brontavel.Game.Hosting;
 /// window drives it with real time; tests, benchmarks and the headless runner with a fixed step
 /// and scripted input.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     public const string LogFileName = "brontavel.log";
 
@@ -48,15 +46,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameHostOptions options)
     {
         // Before anything is written: a second game on the folder leaves it as it found it.
-        if (!options.ReadOnly)
-        {
-            folderLock = DataFolderLock.Take(options.DataDirectory);
-            if (folderLock.IsHeldElsewhere)
-            {
-                throw new DataFolderHeldException(options.DataDirectory);
-            }
-        }
-
+        folderLock = TakeFolder(options);
         if (options.Replay is { } replay)
         {
             if (options.Autoplay)
@@ -69,17 +59,7 @@ public sealed class GameHost : IDisposable
         }
 
         run = ClassWideState.ResetForNewRun(options.Rules, options.Arena);
-        IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
-        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
-        Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
-        Runtime.Screen.SetSafeArea(options.SafeArea);
-        Runtime.Ads.Behaviour = options.Ads;
-        Runtime.Log.AddSink(Captured);
-        if (options.LogTo is { } writer)
-        {
-            Runtime.Log.AddSink(new TextWriterLogSink(writer));
-        }
-
+        Runtime = StartRuntime(options);
         fileLog = options.ReadOnly ? null : OpenLogFile(options.DataDirectory, Runtime.Log, options.LogFallback);
         ReportLogFailure();
         if (folderLock?.Obstacle is { } what)
@@ -88,21 +68,7 @@ public sealed class GameHost : IDisposable
         }
 
         Store = options.ReadOnly ? PreferenceStore.OpenReadOnly(options.DataDirectory, Runtime.Log) : PreferenceStore.Open(options.DataDirectory, Runtime.Log);
-        // A replay's input is its recording already, and a look without saving leaves no recording behind.
-        var recordsRun = options.RecordingFolder is not null && options.Replay is null && !options.ReadOnly;
-        if (options.RecordPath is not null || options.Replay is not null || recordsRun)
-        {
-            var savedProgress = SavedProgressDigest.Of(Store);
-            if (options.Replay is { } recorded && recorded.Settings.SavedProgress != savedProgress)
-            {
-                Dispose();
-                throw new RecordingException($"the saved progress in '{options.DataDirectory}' is not what the recording started from; replay on a copy of the data folder it began with");
-            }
-
-            recorder = options.RecordPath is { } path ? new RunRecorder(path, RunSettings.Of(options, savedProgress)) : null;
-            rolling = recordsRun ? RollingRecording.Start(options.RecordingFolder!, Store, RunSettings.Of(options, savedProgress), Runtime.Log) : null;
-        }
-
+        rolling = StartRecordings(options);
         closeRequest = options.CloseRequest;
         faultFrame = options.FaultAtFrame;
 
@@ -132,6 +98,9 @@ public sealed class GameHost : IDisposable
     public PreferenceStore Store { get; }
 
     public CapturedLog Captured { get; } = new();
+
+    /// <summary>Each level's start and decision and each purchase, as they happen; the log's lines are written from them.</summary>
+    public GameOutcomes Outcomes { get; } = new();
 
     public Scene Scene => Runtime.Scene;
 
@@ -284,43 +253,6 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>A tap at a screen position (pixels, origin bottom left), seen by the next frame.</summary>
-    public void Tap(Vector2 screenPosition) => Runtime.Input.QueuePointerDown(screenPosition);
-
-    /// <summary>A press and its release at a screen position, both before the next frame, as a quick click or a touchpad tap comes.</summary>
-    public void Click(Vector2 screenPosition)
-    {
-        Tap(screenPosition);
-        Runtime.Input.QueuePointerUp(screenPosition);
-    }
-
-    /// <summary>A tap in the middle of the playfield, clear of the HUD.</summary>
-    public void TapPlayfield() => Tap(new Vector2(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.42f));
-
-    /// <summary>Taps the centre of the UI object at <paramref name="path"/>, through the real hit test.</summary>
-    public void Press(string path) => Tap(CentreOf(path));
-
-    /// <summary>Where the middle of the UI object at <paramref name="path"/> is on the screen (pixels, origin bottom left).</summary>
-    public Vector2 CentreOf(string path)
-    {
-        var target = Find(path);
-        var rect = target.RequireComponent<UiRect>().RectIn(Runtime.Screen);
-        return rect.Center * FindCanvas(target).ScaleFor(Runtime.Screen);
-    }
-
-    public void Back() => Runtime.Input.QueueBack();
-
-    /// <summary>A key or pad button pressed, seen by the next frame, as a window would report it.</summary>
-    public void Key(InputKey key) => Runtime.Input.QueueKey(key);
-
-    public void Focus(bool hasFocus) => Runtime.Input.QueueFocus(hasFocus);
-
-    public SceneObject Find(string path) => Scene.Find(path) ?? throw new InvalidOperationException($"The scene '{Scene.Name}' has no object at '{path}'.");
-
-    public T Find<T>(string path) where T : class => Find(path).RequireComponent<T>();
-
-    public T Require<T>() where T : class => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene '{Scene.Name}' has no {typeof(T).Name}.");
-
     public void Dispose()
     {
         if (disposed)
@@ -335,6 +267,62 @@ public sealed class GameHost : IDisposable
         Store.Dispose();
         fileLog?.Dispose();
         folderLock?.Dispose();
+    }
+
+    /// <summary>The data folder's lock, unless the run only looks; a folder another game holds is refused.</summary>
+    private static DataFolderLock? TakeFolder(GameHostOptions options)
+    {
+        if (options.ReadOnly)
+        {
+            return null;
+        }
+
+        var taken = DataFolderLock.Take(options.DataDirectory);
+        if (taken.IsHeldElsewhere)
+        {
+            throw new DataFolderHeldException(options.DataDirectory);
+        }
+
+        return taken;
+    }
+
+    /// <summary>The engine with the game's scenes, the screen, the ads and the log's sinks in memory and on the given writer.</summary>
+    private EngineRuntime StartRuntime(GameHostOptions options)
+    {
+        IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
+        var runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, Outcomes, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
+        runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        runtime.Screen.SetSafeArea(options.SafeArea);
+        runtime.Ads.Behaviour = options.Ads;
+        runtime.Log.AddSink(Captured);
+        if (options.LogTo is { } writer)
+        {
+            runtime.Log.AddSink(new TextWriterLogSink(writer));
+        }
+
+        OutcomeLog.Attach(Outcomes, runtime.Log);
+        return runtime;
+    }
+
+    /// <summary>The recording asked for and the run's own rolling one; returns the rolling one, null when this run is not recorded.</summary>
+    private RollingRecording? StartRecordings(GameHostOptions options)
+    {
+        // A replay's input is its recording already, and a look without saving leaves no recording behind.
+        var recordsRun = options.RecordingFolder is not null && options.Replay is null && !options.ReadOnly;
+        if (options.RecordPath is null && options.Replay is null && !recordsRun)
+        {
+            return null;
+        }
+
+        var savedProgress = SavedProgressDigest.Of(Store);
+        if (options.Replay is { } recorded && recorded.Settings.SavedProgress != savedProgress)
+        {
+            Dispose();
+            throw new RecordingException($"the saved progress in '{options.DataDirectory}' is not what the recording started from; replay on a copy of the data folder it began with");
+        }
+
+        recorder = options.RecordPath is { } path ? new RunRecorder(path, RunSettings.Of(options, savedProgress)) : null;
+        return recordsRun ? RollingRecording.Start(options.RecordingFolder!, Store, RunSettings.Of(options, savedProgress), Runtime.Log) : null;
     }
 
     /// <summary>The log file in the data folder; a folder that cannot take it costs the file, not the game.</summary>
@@ -352,19 +340,5 @@ public sealed class GameHost : IDisposable
         var sink = new FileLogSink(Path.Combine(dataDirectory, LogFileName), fallback is null ? null : new TextWriterLogSink(fallback));
         log.AddSink(sink);
         return sink;
-    }
-
-    private static Canvas FindCanvas(SceneObject target)
-    {
-        for (var node = target; node is not null; node = node.Parent)
-        {
-            var canvas = node.GetComponent<Canvas>();
-            if (canvas is not null)
-            {
-                return canvas;
-            }
-        }
-
-        throw new InvalidOperationException($"'{target.Name}' is not on a canvas.");
     }
 }

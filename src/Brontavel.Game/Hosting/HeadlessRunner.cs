@@ -8,8 +8,22 @@ public static class HeadlessRunner
 {
     public static void Run(GameHost host, float seconds, Stopwatch sinceLaunch)
     {
+        FirstFrame(host, sinceLaunch);
+        PlayOut(host, seconds);
+    }
+
+    /// <summary>Runs the first frame and logs how long after launch it came; returns those milliseconds.</summary>
+    public static int FirstFrame(GameHost host, Stopwatch sinceLaunch)
+    {
         host.Step();
-        host.Runtime.Log.Info("First headless frame after " + Numbers.Text((int)sinceLaunch.ElapsedMilliseconds) + " ms");
+        var milliseconds = (int)sinceLaunch.ElapsedMilliseconds;
+        host.Runtime.Log.Info("First headless frame after " + Numbers.Text(milliseconds) + " ms");
+        return milliseconds;
+    }
+
+    /// <summary>Plays on until <paramref name="seconds"/> of game time, a quit or the replay's end.</summary>
+    public static void PlayOut(GameHost host, float seconds)
+    {
         host.RunUntil(() => host.QuitRequested || host.ReplayFinished, host.IsReplaying ? double.PositiveInfinity : seconds - host.Runtime.Clock.NowPrecise);
 
         // The heap after a full collection shows what the run keeps alive; it stays flat however long the run.

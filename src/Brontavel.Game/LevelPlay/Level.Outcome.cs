@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -146,7 +147,7 @@ public sealed partial class Level
         reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         var coins = Saturating.ToInt(reward);
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
-        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + loss?.LogWords + ")");
+        Report(new LevelDecision(levelNumber, false, coins, loss?.Cause, loss?.DiscsLeft ?? 0, Runtime.Clock.NowPrecise));
         ui?.ShowLevelComplete(false, coins, levelNumber, player?.health ?? 0);
     }
 
@@ -163,7 +164,7 @@ public sealed partial class Level
         var coins = SaveWin(levelNumber);
 
         // Said only once it is saved: a log that reports a win is never ahead of the file.
-        Log.Info("Level " + Numbers.Text(levelNumber) + " won: " + Numbers.Text(coins) + " coins");
+        Report(new LevelDecision(levelNumber, true, coins, null, discList.Count, Runtime.Clock.NowPrecise));
         ui?.ShowLevelComplete(true, coins, levelNumber, player?.health ?? 0);
         if (image is not null)
         {
@@ -228,14 +229,17 @@ public sealed partial class Level
         return snapshot;
     }
 
-    /// <summary>Why the level was lost, once it is; null while it is played or when it is won.</summary>
-    public LevelLoss? Loss => loss;
-
     /// <summary>
     /// Names what lost the level, at the moment it happens: the stack is gone by the time the loss
     /// is reported. The first cause stands; a later one only confirms the loss.
     /// </summary>
     private void RecordLoss(LossCause cause) => loss ??= new LevelLoss(cause, discList.Count);
+
+    private void Report(LevelDecision decision)
+    {
+        Decision = decision;
+        outcomes?.Report(decision);
+    }
 
     private static void ClearDiscLabels()
     {

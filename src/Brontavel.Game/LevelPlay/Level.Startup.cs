@@ -2,6 +2,7 @@ using System.Collections;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
@@ -100,7 +101,7 @@ public sealed partial class Level
         isInitialized = true;
         LoadPlayer();
         powerBar?.StartOccilating();
-        Log.Info("Level " + Numbers.Text(levelNumber) + " started: " + Numbers.Text(PlayerSetting.Coins) + " coins");
+        outcomes?.Report(new LevelStart(levelNumber, Scene.BuildIndex, PlayerSetting.Coins, Runtime.Clock.NowPrecise));
     }
 
     public void LoadPlayer()

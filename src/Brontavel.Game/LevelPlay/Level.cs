@@ -6,6 +6,7 @@ using Brontavel.Engine.Physics;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
@@ -51,6 +52,9 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     /// <summary>The word, the number and the jolt of each blow; only shows, so a level plays the same without it.</summary>
     public BlowFeedback? blowFeedback;
 
+    /// <summary>Where the level reports its start and its decision: the host's.</summary>
+    public GameOutcomes? outcomes;
+
     // Run-time state.
     public bool isHitting;
     public bool isDialogOpen;
@@ -91,6 +95,9 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     internal bool IsInitialized => isInitialized;
 
     internal bool IsCompleted => isCompleted;
+
+    /// <summary>How the level was decided, once it is paid; null while it is played.</summary>
+    public LevelDecision? Decision { get; private set; }
 
     internal SceneObject? HeadObject => headObject;
 }

@@ -1,6 +1,7 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 
@@ -24,6 +25,9 @@ public sealed class CharacterClaim : Component
 
     public SceneObject? Dialog;
     public UiText? totalCoins;
+
+    /// <summary>Where a bought character is reported: the host's.</summary>
+    public GameOutcomes? outcomes;
 
     /// <summary>The screen's characters run from 0 to this one.</summary>
     internal const int LastCharacter = 2;
@@ -112,18 +116,26 @@ public sealed class CharacterClaim : Component
     public void PurchaseCharacter()
     {
         // The price and the character are saved together: never one without the other.
+        PurchaseItem? bought = null;
         using (var change = PlayerSetting.BeginChange())
         {
             if (currentCharacterIndex == 1 && Pay(Char2_Price))
             {
                 PlayerSetting.IsPlayer2Unlock = true;
+                bought = PurchaseItem.SecondCharacter;
             }
             else if (currentCharacterIndex == 2 && Pay(Char3_Price))
             {
                 PlayerSetting.IsPlayer3Unlock = true;
+                bought = PurchaseItem.ThirdCharacter;
             }
 
             change.Commit();
+        }
+
+        if (bought is { } item)
+        {
+            outcomes?.Report(new Purchase(item, PriceOf(currentCharacterIndex), PlayerSetting.Coins));
         }
 
         LoadButtons();

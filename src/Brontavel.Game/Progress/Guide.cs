@@ -59,7 +59,7 @@ public sealed class Guide : Component
         }
 
         // The failed panel is up: the tip waits for the next start, if it has not been given yet.
-        if (isWatchingForLoss && level.Loss is { } loss && ui.levelLost is { ActiveInHierarchy: true })
+        if (isWatchingForLoss && level.Decision?.Loss is { } loss && ui.levelLost is { ActiveInHierarchy: true })
         {
             isWatchingForLoss = false;
             if (!Guidance.LossTipSeen)

@@ -32,7 +32,7 @@ public sealed partial class UI
         {
             StartRoutine(VisibleRetryButton());
             anotherHitButton?.SetActive(Level.tempDiscList.Count == 1 && !PlayerSetting.isAnotherHit);
-            ShowLossCause(this.level?.Loss, health);
+            ShowLossCause(this.level?.Decision?.Loss, health);
         }
 
         UiText.Show(rewardText, Numbers.Text(reward));

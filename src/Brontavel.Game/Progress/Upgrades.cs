@@ -5,6 +5,7 @@ using Brontavel.Engine.Particles;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Strike;
 
@@ -43,6 +44,9 @@ public sealed class Upgrades : Component
     public UiButton? rewardUpgradePower;
     public UiButton? rewardUpgradeHealth;
     public RewardedVideoAdScene? rewardAd;
+
+    /// <summary>Where a paid upgrade is reported: the host's.</summary>
+    public GameOutcomes? outcomes;
 
     private EmissionSwitch? powerLightningEmission;
     private EmissionSwitch? healthLightningEmission;
@@ -105,7 +109,9 @@ public sealed class Upgrades : Component
 
     public void UpgradePower()
     {
+        var price = PlayerSetting.PowerPrice;
         PlayerSetting.UpgradePower();
+        outcomes?.Report(new Purchase(PurchaseItem.PowerUpgrade, price, PlayerSetting.Coins));
         Celebrate(powerLightning, powerLightningEmission, powerUpgradeSound, StopPowerLightning());
         UpdateCosts();
         PowerUpgraded();
@@ -113,7 +119,9 @@ public sealed class Upgrades : Component
 
     public void UpgradeHealth()
     {
+        var price = PlayerSetting.HealthPrice;
         PlayerSetting.UpgradeHealth();
+        outcomes?.Report(new Purchase(PurchaseItem.HealthUpgrade, price, PlayerSetting.Coins));
         Celebrate(healthLightning, healthLightningEmission, healthUpgradeSound, StopHealthLightning());
         UpdateCosts();
         upgradeCallback?.OnHealthUpgrade(PlayerSetting.Health);

@@ -3,6 +3,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Meta;
 
 namespace Brontavel.Game.Scenes;
@@ -13,10 +14,11 @@ namespace Brontavel.Game.Scenes;
 /// </summary>
 internal static class CharacterScreenBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOutcomes outcomes)
     {
         // Made first, so that it shows the chosen character before that character's own parts start.
         var claim = scene.CreateObject("CharacterClaim").AddComponent<CharacterClaim>();
+        claim.outcomes = outcomes;
         SoundtrackBuilder.ForMenu(scene);
 
         var camera = scene.CreateObject("Main Camera");

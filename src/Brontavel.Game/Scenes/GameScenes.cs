@@ -1,5 +1,6 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.Scenes;
+using Brontavel.Game.Hosting.Outcomes;
 
 namespace Brontavel.Game.Scenes;
 
@@ -7,20 +8,22 @@ namespace Brontavel.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// The list for a build whose share message links to <paramref name="storePageLink"/>; the
-    /// levels show each blow's feedback unless <paramref name="withBlowFeedback"/> is false.
+    /// The list for a build whose share message links to <paramref name="storePageLink"/>, whose
+    /// levels and purchases report to <paramref name="outcomes"/>; the levels show each blow's
+    /// feedback unless <paramref name="withBlowFeedback"/> is false.
     /// </summary>
-    public static IReadOnlyList<SceneDefinition> For(string storePageLink, bool withBlowFeedback = true) =>
+    public static IReadOnlyList<SceneDefinition> For(string storePageLink, GameOutcomes outcomes, bool withBlowFeedback = true) =>
     [
-        Level(LevelTheme.Meadow, withBlowFeedback),
-        Level(LevelTheme.Quarry, withBlowFeedback),
-        Level(LevelTheme.Glacier, withBlowFeedback),
-        Level(LevelTheme.Vault, withBlowFeedback),
-        FadingIn("Characters", CharacterScreenBuilder.Build),
+        Level(LevelTheme.Meadow, withBlowFeedback, outcomes),
+        Level(LevelTheme.Quarry, withBlowFeedback, outcomes),
+        Level(LevelTheme.Glacier, withBlowFeedback, outcomes),
+        Level(LevelTheme.Vault, withBlowFeedback, outcomes),
+        FadingIn("Characters", scene => CharacterScreenBuilder.Build(scene, outcomes)),
         FadingIn("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
     ];
 
-    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback) => FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback));
+    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback, GameOutcomes outcomes) =>
+        FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback, outcomes));
 
     /// <summary>Every scene opens under a cover that fades once it has started.</summary>
     private static SceneDefinition FadingIn(string name, Action<Scene> build) => new(name, scene =>

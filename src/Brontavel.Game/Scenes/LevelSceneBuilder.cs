@@ -6,6 +6,7 @@ using Brontavel.Engine.Rendering;
 using Brontavel.Game.Common;
 using Brontavel.Game.Content;
 using Brontavel.Game.Content.Sound;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Strike;
@@ -26,8 +27,11 @@ internal static class LevelSceneBuilder
     // The point the camera looks at and swings round, before the arena's scale.
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
-    /// <summary>Builds the level scene of <paramref name="theme"/>; <paramref name="withBlowFeedback"/> adds each blow's word, number, kick and flash, and a win's flying coins.</summary>
-    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback)
+    /// <summary>
+    /// Builds the level scene of <paramref name="theme"/>, reporting to <paramref name="outcomes"/>;
+    /// <paramref name="withBlowFeedback"/> adds each blow's word, number, kick and flash, and a win's flying coins.
+    /// </summary>
+    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback, GameOutcomes outcomes)
     {
         var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
@@ -95,6 +99,8 @@ internal static class LevelSceneBuilder
         level.hammer = level.player?.SceneObject.Transform.Find(Level.HammerHeadPath)?.SceneObject.GetComponent<Hammer>();
         level.audience = audience;
         level.upgrades = hud.Upgrades;
+        level.outcomes = outcomes;
+        hud.Upgrades.outcomes = outcomes;
         level.mavrokDetector = detector;
         level.rewardAd = rewardAd;
         level.smashHit = smashHit;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.Logging;
 using Brontavel.Game.Content;
@@ -12,11 +10,8 @@ using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Tests.Hosting;
 
-public partial class AutoplayTests
+public class AutoplayTests
 {
-    [GeneratedRegex(@"^Level (\d+) (won|lost): (\d+) coins(?: \((out of health|the head fell with \d+ discs left|the extra hit left \d+ discs)\))?$")]
-    private static partial Regex Outcome();
-
     /// <summary>
     /// One stop of the bar in an ordinary level: what the bottom disc needed, what the bar gave, the
     /// least any stop could have given that was enough, where the marker stood (−1 to 1), and how
@@ -34,16 +29,15 @@ public partial class AutoplayTests
         var host = game.Host;
         host.RunFor(600);
 
-        var outcomes = host.Captured.Messages(LogLevel.Info).Select(m => Outcome().Match(m)).Where(m => m.Success)
-            .Select(m => (Level: int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Won: m.Groups[2].Value == "won", Coins: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), Cause: m.Groups[4].Value))
-            .ToList();
+        var outcomes = game.Outcomes.Decided;
 
         Assert.True(PlayerSetting.Level >= 5, $"autoplay only reached level {PlayerSetting.Level}");
-        Assert.All(outcomes, o => Assert.True(o.Won == (o.Cause == ""), $"level {o.Level} {(o.Won ? "won" : "lost")} with the cause '{o.Cause}'"));
+        Assert.All(outcomes, o => Assert.True(o.Won == (o.Cause is null), $"level {o.Level} {(o.Won ? "won" : "lost")} with the cause '{o.Cause}'"));
         Assert.All(outcomes.Where(o => o.Level % 4 != 0), o => Assert.True((o.Won ? 175 * o.Level : 175 * o.Level / 4) == o.Coins, $"level {o.Level} paid {o.Coins} coins"));
         Assert.True(1 + outcomes.Count(o => o.Won) == PlayerSetting.Level, $"{outcomes.Count(o => o.Won)} wins but level {PlayerSetting.Level}");
         var spent = PricesOf(PlayerSetting.PowerFrequency) + PricesOf(PlayerSetting.HealthFrequency);
         Assert.True(spent > 0, "autoplay bought no upgrade");
+        Assert.Equal(spent, game.Outcomes.Purchases.Sum(p => p.Price));
         Assert.True(outcomes.Sum(o => o.Coins) - spent == PlayerSetting.Coins, $"earned {outcomes.Sum(o => o.Coins)}, spent {spent}, but holds {PlayerSetting.Coins}");
         Assert.Contains(host.Captured.Messages(LogLevel.Info), m => m.StartsWith("HandleRewardedAdFailedToLoad event received with message: ", StringComparison.Ordinal));
         Assert.Empty(host.Captured.Messages(LogLevel.Warning));
@@ -91,10 +85,10 @@ public partial class AutoplayTests
         Assert.True(host.RunUntil(() => host.Scene.FindComponent<Level>() is { IsInitialized: true } && when(host), 30), "the moment to open " + obstacle + " never came");
 
         open(host);
-        var outcomes = OutcomesLogged(host);
+        var decided = game.Outcomes.Decided.Count;
         host.RunFor(20);
 
-        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out past " + obstacle);
+        Assert.True(game.Outcomes.Decided.Count > decided, "no level was played out past " + obstacle);
         Assert.False(host.QuitRequested);
     }
 
@@ -114,9 +108,9 @@ public partial class AutoplayTests
         Assert.True(host.RunUntil(() => !store.GoldDialog!.ActiveSelf, 60), "autoplay never closed the coin dialog");
 
         Assert.Equal((paid, paid * 100), (GoldStore.showRewardCount, PlayerSetting.Coins));
-        var outcomes = OutcomesLogged(host);
+        var decided = game.Outcomes.Decided.Count;
         host.RunFor(20);
-        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out after the coin dialog");
+        Assert.True(game.Outcomes.Decided.Count > decided, "no level was played out after the coin dialog");
     }
 
     [Fact]
@@ -131,9 +125,9 @@ public partial class AutoplayTests
         host.RunFor(1);
         Assert.Equal((1, false), (PlayerSetting.Player, PlayerSetting.IsPlayer3Unlock));
         Assert.Equal(CharacterLook.All[1].Name, host.Require<Level>().player!.SceneObject.Name);
-        var outcomes = OutcomesLogged(host);
+        var decided = game.Outcomes.Decided.Count;
         host.RunFor(30);
-        Assert.True(OutcomesLogged(host) > outcomes, "no level was played out with the new character");
+        Assert.True(game.Outcomes.Decided.Count > decided, "no level was played out with the new character");
     }
 
     [Fact]
@@ -182,8 +176,6 @@ public partial class AutoplayTests
     }
 
     private static bool IsWaitingForTap(GameHost host) => host.Require<Level>().IsWaitingForTap;
-
-    private static int OutcomesLogged(GameHost host) => host.Captured.Messages(LogLevel.Info).Count(m => Outcome().IsMatch(m));
 
     /// <summary>Plays by itself for <paramref name="seconds"/> and notes every stop of the bar made at a disc.</summary>
     private static List<Stop> StopsOf(float skill, float seconds, Action<Engine.Preferences.PreferenceStore>? saved = null)

@@ -23,8 +23,9 @@ public class DataFolderTests
         Assert.Equal(before, FolderContents(game.Folder));
         game.Host.Dispose();
         using var next = new GameHost(new GameHostOptions { DataDirectory = game.Folder });
+        var outcomes = new RecordedOutcomes(next);
         next.RunFrames(3);
-        Assert.True(next.Captured.Contains("Level 3 started: 0 coins"));
+        Assert.Equal([(3, 0)], outcomes.Started.Select(s => (s.Level, s.Coins)));
     }
 
     [Fact]
@@ -35,10 +36,11 @@ public class DataFolderTests
         {
             File.CreateSymbolicLink(Path.Combine(folder, DataFolderLock.FileName), "/dev/null");
             using var game = new GameHost(new GameHostOptions { DataDirectory = folder });
+            var outcomes = new RecordedOutcomes(game);
             game.RunFrames(3);
 
             Assert.Contains(game.Captured.Messages(LogLevel.Warning), line => line.Contains(DataFolderLock.FileName + " is a device", StringComparison.Ordinal));
-            Assert.True(game.Captured.Contains("Level 1 started: 0 coins"));
+            Assert.Equal([(1, 0)], outcomes.Started.Select(s => (s.Level, s.Coins)));
         }
         finally
         {
@@ -54,15 +56,16 @@ public class DataFolderTests
 
         using (var looking = new GameHost(new GameHostOptions { DataDirectory = game.Folder, ReadOnly = true }))
         {
+            var outcomes = new RecordedOutcomes(looking);
             looking.RunFrames(3);
-            Assert.True(looking.Captured.Contains("Level 3 started: 0 coins"));
+            Assert.Equal([(3, 0)], outcomes.Started.Select(s => (s.Level, s.Coins)));
             Assert.Equal(PreferenceAccess.Looking, looking.Store.Access);
             Assert.Equal(SavingOffNotice.Note(PreferenceAccess.Looking), looking.Scene.Find(SavingOffNotice.RootName + "/Panel/Note")?.GetComponent<UiText>()?.Text);
 
             Level.discList.Clear();
             looking.Require<Level>().OnDiscHeadFall();
             looking.RunFor(2.1f);
-            Assert.True(looking.Captured.Contains("Level 3 won: 525 coins"));
+            Assert.Equal([(3, true, 525)], outcomes.Decided.Select(d => (d.Level, d.Won, d.Coins)));
             Assert.Equal(4, looking.Store.GetInt(PlayerSetting.KEY_LEVEL, 1));
         }
 
@@ -78,8 +81,9 @@ public class DataFolderTests
         {
             using (var looking = new GameHost(new GameHostOptions { DataDirectory = folder.FullName, ReadOnly = true }))
             {
+                var outcomes = new RecordedOutcomes(looking);
                 looking.RunFrames(3);
-                Assert.True(looking.Captured.Contains("Level 1 started: 0 coins"));
+                Assert.Equal([(1, 0)], outcomes.Started.Select(s => (s.Level, s.Coins)));
                 Assert.Equal(PreferenceAccess.Looking, looking.Store.Access);
             }
 

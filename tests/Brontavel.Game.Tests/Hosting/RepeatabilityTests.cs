@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Brontavel.Engine.Core;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Hosting.Replay;
 
 namespace Brontavel.Game.Tests.Hosting;
@@ -38,21 +39,22 @@ public class RepeatabilityTests
         var shown = LogAndSave(blowFeedback: true);
         var bare = LogAndSave(blowFeedback: false);
 
-        Assert.Contains(shown.Log, line => line.Contains(" won: ", StringComparison.Ordinal));
-        Assert.Contains(shown.Log, line => line.Contains(" lost: ", StringComparison.Ordinal));
+        Assert.Contains(shown.Decided, decision => decision.Won);
+        Assert.Contains(shown.Decided, decision => !decision.Won);
+        Assert.Equal(bare.Decided, shown.Decided);
         Assert.Equal(bare.Log, shown.Log);
         Assert.Equal(bare.Save, shown.Save);
     }
 
-    /// <summary>Ten minutes of autoplay with videos that play, every log line with its game time, and every saved key.</summary>
-    private static (List<string> Log, List<string> Save) LogAndSave(bool blowFeedback)
+    /// <summary>Ten minutes of autoplay with videos that play: every level decided, every log line with its game time, and every saved key.</summary>
+    private static (List<LevelDecision> Decided, List<string> Log, List<string> Save) LogAndSave(bool blowFeedback)
     {
         using var game = TestGame.Start(autoplaySkill: 0.5f, seed: 3, host: options => options with { BlowFeedback = blowFeedback });
         game.Host.RunFor(600);
 
         var log = game.Host.Captured.Entries.Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.GameTime:R} {e.Level} {e.Message}")).ToList();
         var save = game.Host.Store.List().OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}\t{e.Type}\t{e.Value}").ToList();
-        return (log, save);
+        return ([.. game.Outcomes.Decided], log, save);
     }
 
     private static string DigestOfRun(ulong seed)

@@ -12,11 +12,15 @@ public sealed class TestGame : IDisposable
     {
         Folder = folder;
         Host = host;
+        Outcomes = new RecordedOutcomes(host);
     }
 
     public string Folder { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>What the host reported, from before its first frame.</summary>
+    public RecordedOutcomes Outcomes { get; }
 
     /// <summary>
     /// Starts a run; <paramref name="saved"/> writes progress first, as an earlier session would have.

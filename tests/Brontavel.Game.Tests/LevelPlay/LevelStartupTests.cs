@@ -55,7 +55,7 @@ public class LevelStartupTests
     [InlineData(1, 0)]
     [InlineData(6, 350)]
     [InlineData(8, 1200)]
-    public void EachLevelStart_LogsTheLevelAndTheCoinsItStartsWith_ButTheHandOverDoesNot(int level, int coins)
+    public void EachLevelStart_ReportsTheLevelItsSceneAndTheCoinsItStartsWith_ButTheHandOverDoesNot(int level, int coins)
     {
         using var game = TestGame.InLevel(store =>
         {
@@ -63,8 +63,7 @@ public class LevelStartupTests
             store.SetInt(PlayerSetting.KEY_COINS, coins);
         });
 
-        Assert.Single(game.Host.Captured.Messages(Engine.Logging.LogLevel.Info), m => m.Contains(" started: ", StringComparison.Ordinal));
-        Assert.True(game.Host.Captured.Contains($"Level {level} started: {coins} coins"));
+        Assert.Equal([(level, Level.SceneIndexFor(level), coins)], game.Outcomes.Started.Select(s => (s.Level, s.Scene, s.Coins)));
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public class SavedLevelChangedUnderTheGameTests
         var plays = host.Store.GetInt(PlayerSetting.KEY_LEVEL, 1);
         Assert.True(next.IsInitialized, $"no level started after {leadOn}");
         Assert.Equal((Level.SceneIndexFor(plays), plays % 4 == 0), (host.Scene.BuildIndex, next.isBonusLevel));
-        Assert.True(host.Captured.Contains("Level " + plays + " started: " + PlayerSetting.Coins + " coins"), $"level {plays} never said it started");
+        Assert.True(game.Outcomes.Started[^1] is { } start && (start.Level, start.Coins) == (plays, PlayerSetting.Coins), $"level {plays} never reported its start");
         StrikeResolves(host, next);
     }
 

@@ -1,5 +1,5 @@
 using Brontavel.Engine.Device.Ads;
-using Brontavel.Engine.Logging;
+using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Progress;
 using Brontavel.Game.Tests.Hosting;
 
@@ -13,8 +13,8 @@ public class WinnableByPlayTests
     {
         using var game = TestGame.Start(ads: AdBehaviour.NoFill, autoplaySkill: 1, seed: 11);
         game.Host.RunFor(600);
-        var outcomes = game.Host.Captured.Messages(LogLevel.Info).Where(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.Contains(" coins", StringComparison.Ordinal)).ToList();
-        var headFalls = outcomes.Count(m => m.Contains("(the head fell", StringComparison.Ordinal));
+        var outcomes = game.Outcomes.Decided;
+        var headFalls = outcomes.Count(o => o.Cause == LossCause.HeadFell);
 
         Assert.True(PlayerSetting.Level >= 6, $"a careful player only reached level {PlayerSetting.Level}: {string.Join("; ", outcomes)}");
         Assert.True(headFalls * 10 <= outcomes.Count, $"{headFalls} of {outcomes.Count} levels were lost to the head falling");

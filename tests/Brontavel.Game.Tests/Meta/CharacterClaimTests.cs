@@ -1,5 +1,6 @@
 using Brontavel.Engine.Preferences;
 using Brontavel.Game.Content;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
@@ -118,6 +119,8 @@ public class CharacterClaimTests
 
         var bought = second || third;
         Assert.Equal((left, second, third, 0), (PlayerSetting.Coins, PlayerSetting.IsPlayer2Unlock, PlayerSetting.IsPlayer3Unlock, PlayerSetting.Player));
+        Purchase[] reported = bought ? [new Purchase(second ? PurchaseItem.SecondCharacter : PurchaseItem.ThirdCharacter, coins - left, left)] : [];
+        Assert.Equal(reported, game.Outcomes.Purchases);
         Assert.Equal((character, bought, !bought, character == 1 ? "20000" : "40000", "  " + left), Screen(game));
         Assert.Equal(dialogOpens, game.Host.Find(UiPaths.CoinDialog).ActiveSelf);
         Assert.Equal(4, game.Host.Scene.BuildIndex);

@@ -64,7 +64,7 @@ public class GuideTests
 
         lose(game.Host.Require<Level>());
         Assert.True(game.Host.RunUntil(() => game.Host.Find(UiPaths.Retry).ActiveInHierarchy, 6));
-        Assert.Equal(cause, game.Host.Require<Level>().Loss?.Cause);
+        Assert.Equal(cause, game.Outcomes.Decided[^1].Cause);
         Retry(game.Host);
         Assert.Equal(GuideNote.After(cause).Heading, ShownHeading(game.Host));
         Assert.Equal(1, game.Host.Store.GetInt(Guidance.KEY_LOSS_TIP, 0));

@@ -62,7 +62,7 @@ public class SavingTests
         Assert.InRange(opening.Elapsed.TotalSeconds, 0, 10);
         Assert.Equal(PreferenceAccess.Unavailable, game.Host.Store.Access);
         Assert.Contains("is not a regular file", Assert.Single(game.Host.Captured.Messages(LogLevel.Warning)), StringComparison.Ordinal);
-        Assert.True(game.Host.Captured.Contains("Level 1 started: 0 coins"));
+        Assert.Equal([(1, 0)], game.Outcomes.Started.Select(s => (s.Level, s.Coins)));
         Assert.Equal(SavingOffNotice.Note(PreferenceAccess.Unavailable), NoticeOnScreen(game.Host));
     }
 
@@ -90,10 +90,11 @@ public class SavingTests
 
             using var host = launch == 0 ? null : new GameHost(new GameHostOptions { DataDirectory = game.Folder });
             var current = host ?? game.Host;
+            var outcomes = host is null ? game.Outcomes : new RecordedOutcomes(host);
             current.RunFrames(3);
 
             Assert.Equal(PreferenceAccess.ReadOnly, current.Store.Access);
-            Assert.True(current.Captured.Contains("Level 3 started: 0 coins"));
+            Assert.Equal([(3, 0)], outcomes.Started.Select(s => (s.Level, s.Coins)));
             Assert.Equal(SavingOffNotice.Note(PreferenceAccess.ReadOnly), NoticeOnScreen(current));
             Assert.Empty(Directory.GetFiles(game.Folder, "prefs.db.corrupt-*"));
         }
@@ -162,7 +163,7 @@ public class SavingTests
 
         Assert.InRange(opening.Elapsed.TotalSeconds, 0, 10);
         Assert.Contains(reason, Assert.Single(game.Host.Captured.Messages(LogLevel.Warning), m => m.StartsWith("The log cannot be written", StringComparison.Ordinal)), StringComparison.Ordinal);
-        Assert.True(game.Host.Captured.Contains("Level 3 started: 0 coins"));
+        Assert.Equal([(3, 0)], game.Outcomes.Started.Select(s => (s.Level, s.Coins)));
         Assert.Equal(heading, game.Host.Scene.Find(SavingOffNotice.RootName + "/Panel/Heading")?.GetComponent<UiText>()?.Text);
         Assert.Contains("Level 3 started: 0 coins", fallback.ToString(), StringComparison.Ordinal);
     }

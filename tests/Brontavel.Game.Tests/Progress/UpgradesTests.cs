@@ -4,6 +4,7 @@ using Brontavel.Engine.Particles;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
 using Brontavel.Game.Progress;
@@ -102,16 +103,16 @@ public class UpgradesTests
     /// <summary>The bought upgrade's lightning and sound, and the HUD label that shows its new value.</summary>
     public delegate (ParticleEffect?, SoundSource?, UiText?) Parts(Upgrades upgrades, UI hud);
 
-    public static TheoryData<string, Parts, int, int, string, string[]> Purchases => new()
+    public static TheoryData<string, Parts, int, int, string, string[], PurchaseItem, string> Purchases => new()
     {
-        { UiPaths.BuyPower, (u, hud) => (u.powerLightning, u.powerUpgradeSound, hud.powerText), 45, 145, "45", ["100", "Power(11)", "Power(11)", "50", "Health(26)", "Health(26)"] },
-        { UiPaths.BuyHealth, (u, hud) => (u.healthLightning, u.healthUpgradeSound, hud.healthText), 35, 171, "171", ["50", "Power(10)", "Power(10)", "100", "Health(27)", "Health(27)"] },
+        { UiPaths.BuyPower, (u, hud) => (u.powerLightning, u.powerUpgradeSound, hud.powerText), 45, 145, "45", ["100", "Power(11)", "Power(11)", "50", "Health(26)", "Health(26)"], PurchaseItem.PowerUpgrade, "Bought a power upgrade: 50 coins, 10 left" },
+        { UiPaths.BuyHealth, (u, hud) => (u.healthLightning, u.healthUpgradeSound, hud.healthText), 35, 171, "171", ["50", "Power(10)", "Power(10)", "100", "Health(27)", "Health(27)"], PurchaseItem.HealthUpgrade, "Bought a health upgrade: 50 coins, 10 left" },
     };
 
     [Theory]
     [MemberData(nameof(Purchases))]
-    public void BuyingSpendsTheCoinsAndReachesTheLevelWithAFlashAndASound(
-        string button, Parts parts, int power, int health, string shown, string[] labels)
+    public void BuyingSpendsTheCoinsAndReachesTheLevelWithAFlashAndASound_AndIsReportedAndLogged(
+        string button, Parts parts, int power, int health, string shown, string[] labels, PurchaseItem item, string line)
     {
         using var game = WithCoins(60);
         var upgrades = game.Host.Require<Upgrades>();
@@ -123,6 +124,8 @@ public class UpgradesTests
         game.Host.Step();
 
         Assert.Equal((10, power, health), (PlayerSetting.Coins, PlayerSetting.Power, PlayerSetting.Health));
+        Assert.Equal([new Purchase(item, 50, 10)], game.Outcomes.Purchases);
+        Assert.Equal([line], game.Host.Captured.Messages(Engine.Logging.LogLevel.Info).Where(m => m.StartsWith("Bought ", StringComparison.Ordinal)));
         Assert.Equal(labels, Labels(upgrades));
         Assert.Equal((false, true, false, true), (Shown(game, UiPaths.BuyPower), Shown(game, UiPaths.WatchForPower), Shown(game, UiPaths.BuyHealth), Shown(game, UiPaths.WatchForHealth)));
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
@@ -166,6 +169,7 @@ public class UpgradesTests
         Assert.Equal(heard, calls.Calls);
         Assert.False(Upgrades.healthRewardSuccess || Upgrades.powerRewardSuccess, "a reward waits after it was handed out");
         Assert.Equal((0, power, health), (PlayerSetting.Coins, PlayerSetting.Power, PlayerSetting.Health));
+        Assert.Empty(game.Outcomes.Purchases);
         Assert.Equal((power, health), (level.powerBar!.playerPower, level.player!.health));
         Assert.Equal(Numbers.Text(health), level.ui!.healthText!.Text);
         if (powerReward)
