@@ -7,6 +7,7 @@ using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
 using Brontavel.Engine.UI;
+using Brontavel.Game.Common;
 using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Replay;
 using Brontavel.Game.Progress;
@@ -74,6 +75,7 @@ public sealed class GameHost : IDisposable
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;
+        Runtime.Focus.PlayfieldKeys = Controls.Strike;
         Runtime.Log.AddSink(Captured);
         if (options.LogTo is { } writer)
         {
