@@ -71,7 +71,7 @@ public sealed class GameHost : IDisposable
 
         run = ClassWideState.ResetForNewRun();
         IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
-        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
+        Runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.RatingLink, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
         Runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Runtime.Screen.SetSafeArea(options.SafeArea);
         Runtime.Ads.Behaviour = options.Ads;

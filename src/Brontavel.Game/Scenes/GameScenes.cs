@@ -7,20 +7,22 @@ namespace Brontavel.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// The list for a build whose share message links to <paramref name="storePageLink"/>; the
-    /// levels show each blow's feedback unless <paramref name="withBlowFeedback"/> is false.
+    /// The list for a build whose share message links to <paramref name="storePageLink"/> and whose
+    /// rating button opens <paramref name="ratingLink"/>; the levels show each blow's feedback
+    /// unless <paramref name="withBlowFeedback"/> is false.
     /// </summary>
-    public static IReadOnlyList<SceneDefinition> For(string storePageLink, bool withBlowFeedback = true) =>
+    public static IReadOnlyList<SceneDefinition> For(string storePageLink, string ratingLink, bool withBlowFeedback = true) =>
     [
-        Level(LevelTheme.Meadow, withBlowFeedback),
-        Level(LevelTheme.Quarry, withBlowFeedback),
-        Level(LevelTheme.Glacier, withBlowFeedback),
-        Level(LevelTheme.Vault, withBlowFeedback),
+        Level(LevelTheme.Meadow, withBlowFeedback, ratingLink),
+        Level(LevelTheme.Quarry, withBlowFeedback, ratingLink),
+        Level(LevelTheme.Glacier, withBlowFeedback, ratingLink),
+        Level(LevelTheme.Vault, withBlowFeedback, ratingLink),
         FadingIn("Characters", CharacterScreenBuilder.Build),
         FadingIn("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
     ];
 
-    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback) => FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback));
+    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback, string ratingLink) =>
+        FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback, ratingLink));
 
     /// <summary>Every scene opens under a cover that fades once it has started.</summary>
     private static SceneDefinition FadingIn(string name, Action<Scene> build) => new(name, scene =>
