@@ -116,28 +116,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
         else
         {
-            body.SetMassInertia(MathF.Max(Component.Mass, 0.0001f));
-            writtenMass = Component.Mass;
-            body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            body.AffectedByGravity = Component.UseGravity;
-            body.EnableCcd = Component.ContinuousCollision;
-
-            // No air drag, as players expect of things thrown about; a touch of spin damping keeps
-            // stacks calm. Debris alone meets the air, so a blast's fastest pieces land nearer and settle sooner.
-            body.Damping = (0f, AngularDamping);
-            body.DeactivationTime = RestTime;
-            if (Component.IsDebris)
-            {
-                // Debris lies still soon after it lands, so a field of it costs nothing to keep.
-                body.DeactivationTime = DebrisRestTime;
-                body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
-                body.Damping = (DebrisDamping, DebrisDamping);
-            }
-
-            if (!Component.IsKinematic)
-            {
-                body.Velocity = Component.StartVelocity.ToJitter();
-            }
+            SetUpMotion(body, Component);
         }
 
         Body = body;
@@ -147,6 +126,33 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
 
         Remember();
+    }
+
+    /// <summary>A rigid body's mass, motion and rest as its component says.</summary>
+    private void SetUpMotion(JitterBody body, RigidBody component)
+    {
+        body.SetMassInertia(MathF.Max(component.Mass, 0.0001f));
+        writtenMass = component.Mass;
+        body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = component.UseGravity;
+        body.EnableCcd = component.ContinuousCollision;
+
+        // No air drag, as players expect of things thrown about; a touch of spin damping keeps
+        // stacks calm. Debris alone meets the air, so a blast's fastest pieces land nearer and settle sooner.
+        body.Damping = (0f, AngularDamping);
+        body.DeactivationTime = RestTime;
+        if (component.IsDebris)
+        {
+            // Debris lies still soon after it lands, so a field of it costs nothing to keep.
+            body.DeactivationTime = DebrisRestTime;
+            body.DeactivationThreshold = (DebrisRestSpeed, DebrisRestSpeed);
+            body.Damping = (DebrisDamping, DebrisDamping);
+        }
+
+        if (!component.IsKinematic)
+        {
+            body.Velocity = component.StartVelocity.ToJitter();
+        }
     }
 
     public void Leave(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
