@@ -96,7 +96,7 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Finds an object by a path of names from a root, such as "Canvas/HUD/Coins".</summary>
+    /// <summary>Finds an object by a path of names from a root, such as "Canvas/Panel/Title".</summary>
     public SceneObject? Find(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');

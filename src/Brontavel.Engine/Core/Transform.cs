@@ -79,7 +79,7 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Finds a descendant by a slash-separated path of names, such as "Armature/Hammer/HammerHead".</summary>
+    /// <summary>Finds a descendant by a slash-separated path of names, such as "Armature/Arm/Hand".</summary>
     public Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;

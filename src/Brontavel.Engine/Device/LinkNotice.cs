@@ -23,7 +23,7 @@ public sealed class LinkNotice : TimedNotice
     private static readonly ColorRgba PanelColor = new(0.08f, 0.09f, 0.13f, 0.94f);
     private static readonly ColorRgba NoteColor = new(0.78f, 0.82f, 0.9f);
     private static readonly ColorRgba LinkColor = new(0.55f, 0.78f, 1f);
-    private static readonly Sprite PanelSprite = new("link-notice", SpriteShape.RoundedRectangle, 0.18f);
+    private static readonly Sprite PanelSprite = new("link-notice", 0.18f);
 
     /// <summary>The link as the notice lays it out.</summary>
     public static IReadOnlyList<string> Lines(string url)

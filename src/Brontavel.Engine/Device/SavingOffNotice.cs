@@ -18,7 +18,7 @@ public sealed class SavingOffNotice : TimedNotice
 
     private static readonly ColorRgba PanelColor = new(0.45f, 0.12f, 0.1f, 0.92f);
     private static readonly ColorRgba NoteColor = new(1f, 0.88f, 0.84f);
-    private static readonly Sprite PanelSprite = new("saving-off-notice", SpriteShape.RoundedRectangle, 0.18f);
+    private static readonly Sprite PanelSprite = new("saving-off-notice", 0.18f);
 
     /// <summary>What the note says for each way the store can be cut off from its file.</summary>
     public static string Note(PreferenceAccess access, bool diskIsFull = false) => access switch

@@ -17,8 +17,8 @@ public sealed class ShareNotice : TimedNotice
     private static readonly ColorRgba PanelColor = new(0.08f, 0.09f, 0.13f, 0.94f);
     private static readonly ColorRgba NoteColor = new(0.78f, 0.82f, 0.9f);
     private static readonly ColorRgba MailColor = new(0.23f, 0.55f, 0.87f);
-    private static readonly Sprite PanelSprite = new("share-notice", SpriteShape.RoundedRectangle, 0.18f);
-    private static readonly Sprite MailSprite = new("share-mail", SpriteShape.RoundedRectangle, 0.5f);
+    private static readonly Sprite PanelSprite = new("share-notice", 0.18f);
+    private static readonly Sprite MailSprite = new("share-mail", 0.5f);
 
     internal static void Show(Scene scene, Action openMail)
     {

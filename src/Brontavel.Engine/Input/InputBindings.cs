@@ -1,12 +1,12 @@
 namespace Brontavel.Engine.Input;
 
-/// <summary>What the keys and pad buttons mean; each group is a set of <see cref="InputKey"/> bits.</summary>
+/// <summary>
+/// What the keys and pad buttons mean to the buttons' focus; each group is a set of
+/// <see cref="InputKey"/> bits. The game's own actions are bound in the game, the same way.
+/// </summary>
 public static class InputBindings
 {
-    /// <summary>Strikes, whatever has the focus.</summary>
-    public static readonly int Strike = Bit(InputKey.Space);
-
-    /// <summary>Presses the focused button, or strikes when nothing has the focus.</summary>
+    /// <summary>Presses the focused button, or the playfield when nothing has the focus.</summary>
     public static readonly int Confirm = Bit(InputKey.Enter) | Bit(InputKey.PadA);
 
     public static readonly int Back = Bit(InputKey.Escape) | Bit(InputKey.PadB);

@@ -37,7 +37,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
     public JitterBody? Body { get; private set; }
 
-    /// <summary>Seen by trigger volumes but solid to nothing: a moving trigger such as a hammer head.</summary>
+    /// <summary>Seen by trigger volumes but solid to nothing: a moving trigger such as a swung tool.</summary>
     public bool IsGhost { get; private set; }
 
     public bool IsStatic => Component is null;

@@ -9,8 +9,6 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = [];
     private readonly List<ushort> indices = [];
 
-    public int VertexCount => positions.Count;
-
     public ushort AddVertex(Vector3 position, Vector3 normal)
     {
         if (positions.Count >= ushort.MaxValue)

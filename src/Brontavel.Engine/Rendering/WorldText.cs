@@ -18,7 +18,7 @@ public sealed class WorldText : Component
     /// <summary>
     /// The radius of the round side the label is painted on, 0 for a label that floats free. The
     /// label is drawn upright on that side, on the point of it nearest the viewer, and is tested
-    /// against the scene's depth there: what stands in front of the side, a hammer or an arm, hides it.
+    /// against the scene's depth there: whatever stands in front of the side hides it.
     /// </summary>
     public float FaceRadius { get; set; }
 

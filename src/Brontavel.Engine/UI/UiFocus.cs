@@ -40,13 +40,19 @@ public sealed class UiFocus
     /// <summary>The player's last input came from keys or a pad, not the pointer.</summary>
     public bool IsKeyed { get; private set; }
 
-    /// <summary>The button a confirm would press; null when a confirm strikes instead.</summary>
+    /// <summary>The button a confirm would press; null when a confirm presses the playfield instead.</summary>
     public UiButton? Focused { get; private set; }
 
     /// <summary>The ring is on <see cref="Focused"/> in the frame about to be drawn.</summary>
     public bool IsRingShown => ring.IsShown;
 
-    /// <summary>This frame's keys: move the focus, press the focused button, or strike.</summary>
+    /// <summary>
+    /// Keys that press the playfield whatever has the focus, as <see cref="InputBindings"/> groups
+    /// them; the game binds its own action to them. None until it does.
+    /// </summary>
+    public int PlayfieldKeys { get; set; }
+
+    /// <summary>This frame's keys: move the focus, press the focused button, or press the playfield.</summary>
     internal void Navigate()
     {
         // Only a button the player has already seen ringed is pressed by a confirm.
@@ -65,14 +71,14 @@ public sealed class UiFocus
 
         IsKeyed = true;
         var modal = Gather();
-        if (input.IsPressed(InputBindings.Strike))
+        if (input.IsPressed(PlayfieldKeys))
         {
             input.PressPlayfield();
         }
 
         if (input.BackPressed && modal is null && Focused is not null)
         {
-            // Back first lets go of a button on the playfield's screen, so a confirm strikes again.
+            // Back first lets go of a button on the playfield's screen, so a confirm presses the playfield again.
             Focused = null;
             input.TakeBack();
         }

@@ -4,6 +4,7 @@ using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
+using Brontavel.Game.Common;
 using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Hosting.Replay;
@@ -290,10 +291,11 @@ public sealed partial class GameHost : IDisposable
     private EngineRuntime StartRuntime(GameHostOptions options)
     {
         IShareService shareSheet = options.CopyToClipboard is null ? new RecordedShares() : new ClipboardShare();
-        var runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, Outcomes, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
+        var runtime = new EngineRuntime(GameScenes.For(options.StorePageLink, options.RatingLink, Outcomes, options.BlowFeedback), options.Seed, new DeviceServices(options.OpenUrl, shareSheet, options.CopyToClipboard));
         runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         runtime.Screen.SetSafeArea(options.SafeArea);
         runtime.Ads.Behaviour = options.Ads;
+        runtime.Focus.PlayfieldKeys = Controls.Strike;
         runtime.Log.AddSink(Captured);
         if (options.LogTo is { } writer)
         {

@@ -2,7 +2,6 @@ using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
 using Brontavel.Game.Hosting.Replay;
-using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Hosting;
 
@@ -56,8 +55,11 @@ public sealed record GameHostOptions
     /// <summary>The focus reported before the first frame; null for a host that reports its own, as a window does.</summary>
     public bool? StartingFocus { get; init; } = true;
 
-    /// <summary>The game's page in the app store, which the share message links to.</summary>
-    public string StorePageLink { get; init; } = "https://play.google.com/store/apps/details?id=" + UI.StorePackageId;
+    /// <summary>The game's page, which the share message links to: a setting of the build, our own page unless it says otherwise.</summary>
+    public string StorePageLink { get; init; } = "https://brontavel.example/";
+
+    /// <summary>Where the rating button takes the player, as the store page link is a setting of the build.</summary>
+    public string RatingLink { get; init; } = "https://brontavel.example/rate";
 
     /// <summary>How the local ad service behaves: fills, fails to load, fails to show or loads slowly.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Fill;

@@ -19,7 +19,7 @@ public sealed class Sharing : Component
 
     public UiButton? shareButton;
 
-    /// <summary>The game's page in the app store; configuration that the host carries.</summary>
+    /// <summary>The game's page, which the share message links to; configuration that the host carries.</summary>
     public string storePageLink = "";
 
     private bool isFocus;

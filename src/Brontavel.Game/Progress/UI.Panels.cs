@@ -10,9 +10,6 @@ namespace Brontavel.Game.Progress;
 // The level-complete panel with its delayed buttons, the offer panels, and the menus.
 public sealed partial class UI
 {
-    /// <summary>The store page the rating button opens; the package id is the build's configuration.</summary>
-    public const string StorePackageId = "com.brontavel.game";
-
     /// <summary>A won level's coins flying up to the counter.</summary>
     public CoinFlight? coinFlight;
 
@@ -90,7 +87,7 @@ public sealed partial class UI
     /// <summary>Quits at once; the saved progress is already on disk.</summary>
     public void Exit() => Runtime.Device.Quit();
 
-    public void RateUs() => Runtime.Device.OpenUrl("market://details?id=" + StorePackageId, Scene);
+    public void RateUs() => Runtime.Device.OpenUrl(ratingLink, Scene);
 
     /// <summary>Opens the character screen, the scene after the four level scenes.</summary>
     public void CharacterUnlockLevel() => Runtime.Scenes.Load(GameSceneIndex.CharacterScreen);

@@ -36,6 +36,9 @@ public sealed partial class UI : Component
     public UiButton? buttonContinue;
     public UiText? rewardText;
     public Setting? setting;
+
+    /// <summary>The page the rating button opens; configuration that the host carries.</summary>
+    public string ratingLink = "";
     public SceneObject? settingPanel;
     public UiButton? soundButton;
     public Sprite? soundOnSprite;

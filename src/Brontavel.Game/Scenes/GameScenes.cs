@@ -9,21 +9,22 @@ public static class GameScenes
 {
     /// <summary>
     /// The list for a build whose share message links to <paramref name="storePageLink"/>, whose
-    /// levels and purchases report to <paramref name="outcomes"/>; the levels show each blow's
-    /// feedback unless <paramref name="withBlowFeedback"/> is false.
+    /// rating button opens <paramref name="ratingLink"/> and whose levels and purchases report to
+    /// <paramref name="outcomes"/>; the levels show each blow's feedback unless
+    /// <paramref name="withBlowFeedback"/> is false.
     /// </summary>
-    public static IReadOnlyList<SceneDefinition> For(string storePageLink, GameOutcomes outcomes, bool withBlowFeedback = true) =>
+    public static IReadOnlyList<SceneDefinition> For(string storePageLink, string ratingLink, GameOutcomes outcomes, bool withBlowFeedback = true) =>
     [
-        Level(LevelTheme.Meadow, withBlowFeedback, outcomes),
-        Level(LevelTheme.Quarry, withBlowFeedback, outcomes),
-        Level(LevelTheme.Glacier, withBlowFeedback, outcomes),
-        Level(LevelTheme.Vault, withBlowFeedback, outcomes),
+        Level(LevelTheme.Meadow, withBlowFeedback, ratingLink, outcomes),
+        Level(LevelTheme.Quarry, withBlowFeedback, ratingLink, outcomes),
+        Level(LevelTheme.Glacier, withBlowFeedback, ratingLink, outcomes),
+        Level(LevelTheme.Vault, withBlowFeedback, ratingLink, outcomes),
         FadingIn("Characters", scene => CharacterScreenBuilder.Build(scene, outcomes)),
         FadingIn("Start", scene => StartScreenBuilder.Build(scene, storePageLink)),
     ];
 
-    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback, GameOutcomes outcomes) =>
-        FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback, outcomes));
+    private static SceneDefinition Level(LevelTheme theme, bool withBlowFeedback, string ratingLink, GameOutcomes outcomes) =>
+        FadingIn(theme.SceneName, scene => LevelSceneBuilder.Build(scene, theme, withBlowFeedback, ratingLink, outcomes));
 
     /// <summary>Every scene opens under a cover that fades once it has started.</summary>
     private static SceneDefinition FadingIn(string name, Action<Scene> build) => new(name, scene =>

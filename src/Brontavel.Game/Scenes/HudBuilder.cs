@@ -213,7 +213,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bo
         var won = ui.Rect(panel, "Won", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(won, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL COMPLETE!", 82, Palette.Gold);
         BuildIndicator(won);
-        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -205), new Vector2(110, 110), Palette.Gold, new("star", SpriteShape.Star));
+        WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -205), new Vector2(110, 110), Palette.Gold, new("star", Icon: Icons.Star));
         WinImage.Enabled = false;
         Hud.levelWon = won;
         var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;

@@ -30,16 +30,16 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     {
         // The HUD gives the settings buttons their handlers when it starts.
         var open = ui.Button(canvas, UiNames.SettingsButton, UiFactory.TopRight, new Vector2(-100, -90), new Vector2(130, 130), "", Palette.PanelDark);
-        ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", SpriteShape.Gear));
+        ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", Icon: Icons.Gear));
         hud.settingButton = open;
 
         var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsSize, SettingsPlace);
-        hud.soundOnSprite = new Sprite("sound on", SpriteShape.SoundOn);
-        hud.soundOffSprite = new Sprite("sound off", SpriteShape.SoundOff);
-        hud.vibrationOnSprite = new Sprite("vibration on", SpriteShape.VibrationOn);
-        hud.vibrationOffSprite = new Sprite("vibration off", SpriteShape.VibrationOff);
-        hud.musicOnSprite = new Sprite("music on", SpriteShape.MusicOn);
-        hud.musicOffSprite = new Sprite("music off", SpriteShape.MusicOff);
+        hud.soundOnSprite = new Sprite("sound on", Icon: Icons.SoundOn);
+        hud.soundOffSprite = new Sprite("sound off", Icon: Icons.SoundOff);
+        hud.vibrationOnSprite = new Sprite("vibration on", Icon: Icons.VibrationOn);
+        hud.vibrationOffSprite = new Sprite("vibration off", Icon: Icons.VibrationOff);
+        hud.musicOnSprite = new Sprite("music on", Icon: Icons.MusicOn);
+        hud.musicOffSprite = new Sprite("music off", Icon: Icons.MusicOff);
         // The switches sit in a row under the title; the volume's row and the reduced-motion
         // switch take the band between them and the buttons.
         hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 200), hud.soundOnSprite);
@@ -61,9 +61,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     {
         var row = Vector2.Zero;
         var button = new Vector2(110, 100);
-        ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", SpriteShape.ArrowLeft), hud.VolumeDown);
+        ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", Icon: Icons.ArrowLeft), hud.VolumeDown);
         hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
-        ui.IconButton(panel, UiNames.VolumeUp, UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", SpriteShape.ArrowRight), hud.VolumeUp);
+        ui.IconButton(panel, UiNames.VolumeUp, UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", Icon: Icons.ArrowRight), hud.VolumeUp);
     }
 
     private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
@@ -79,7 +79,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildInfo(SceneObject canvas)
     {
         var open = ui.Button(canvas, UiNames.InfoButton, UiFactory.TopRight, new Vector2(-100, -330), new Vector2(130, 130), "", Palette.PanelDark, hud.InfoPanel);
-        ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("info", SpriteShape.Info));
+        ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("info", Icon: Icons.Info));
         var panel = Dialog(canvas, UiNames.Info, "HOW TO PLAY");
         var lines = new[] { "Tap to stop the power bar.", "The closer to the middle,", "the harder the blow.", "Every blow costs health.", "Bring the head to the floor!" };
         for (var i = 0; i < lines.Length; i++)

@@ -28,10 +28,11 @@ internal static class LevelSceneBuilder
     private static readonly Vector3 CameraFocus = new(0, 1.7f, -0.9f);
 
     /// <summary>
-    /// Builds the level scene of <paramref name="theme"/>, reporting to <paramref name="outcomes"/>;
+    /// Builds the level scene of <paramref name="theme"/>, whose rating button opens
+    /// <paramref name="ratingLink"/> and which reports to <paramref name="outcomes"/>;
     /// <paramref name="withBlowFeedback"/> adds each blow's word, number, kick and flash, and a win's flying coins.
     /// </summary>
-    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback, GameOutcomes outcomes)
+    public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback, string ratingLink, GameOutcomes outcomes)
     {
         var world = BuildPlace(scene, theme);
         var camera = scene.CreateObject("Main Camera");
@@ -67,6 +68,7 @@ internal static class LevelSceneBuilder
         // The bonus level has no stack to learn on; what the guide has to say waits for the next level.
         var hud = new HudBuilder(scene, theme.SkyText, guided: !theme.IsBonus, withBlowFeedback);
         hud.Build(() => level!, rewardAd);
+        hud.Hud.ratingLink = ratingLink;
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
         var cast = scene.CreateObject("Characters", world);

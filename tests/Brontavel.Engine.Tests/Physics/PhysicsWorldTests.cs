@@ -269,6 +269,44 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AKinematicBodyMovedThroughItsTransformIsSeenByVolumes_WhetherOrNotTheWorldRests(bool isTrigger, bool worldAwake)
+    {
+        TriggerRecorder volume = null!;
+        RigidBody mover = null!;
+        RigidBody drifter = null!;
+        using var runtime = TestWorld.Open(scene =>
+        {
+            PhysicsScenes.Ground(scene);
+            volume = PhysicsScenes.Volume(scene, new Vector3(0, 0.5f, 0), Vector3.One);
+            var body = scene.CreateObject("Mover");
+            body.Transform.LocalPosition = new Vector3(-3, 0.5f, 0);
+            body.AddComponent(new BoxCollider { Size = new Vector3(0.5f), IsTrigger = isTrigger });
+            mover = body.AddComponent(new RigidBody { IsKinematic = true });
+
+            // Far off and weightless: drifting, it keeps the world awake; still, it lets it rest.
+            drifter = PhysicsScenes.Box(scene, "Drifter", new Vector3(10, 5, 10));
+            drifter.UseGravity = false;
+            drifter.Velocity = worldAwake ? Vector3.UnitZ : Vector3.Zero;
+        });
+        runtime.Advance(3);
+        Assert.Equal(worldAwake, drifter.IsAwake);
+
+        // Each move waits long enough for the mover to fall asleep where it was put.
+        foreach (var x in new[] { 0f, -3f, 0f })
+        {
+            mover.Transform.Position = new Vector3(x, 0.5f, 0);
+            runtime.Advance(0.5f);
+            Assert.True(mover.IsAsleep);
+        }
+
+        Assert.Equal(["enter Mover", "leave Mover", "enter Mover"], volume.Reports.Select(r => r.Report + " " + r.Other));
+    }
+
+    [Theory]
     [InlineData(ForceMode.Impulse, 2f)]
     [InlineData(ForceMode.VelocityChange, 4f)]
     [InlineData(ForceMode.Force, 4f / 60f * 0.5f)]

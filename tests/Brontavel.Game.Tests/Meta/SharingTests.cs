@@ -12,6 +12,7 @@ public class SharingTests
     // A link with the characters a mail link must encode.
     private const string Link = "https://example.test/brontavel?from=share&lang=en";
     private const string Text = "Check out this Awesome Game!\n" + Link;
+    private const string OwnRatingLink = "https://brontavel.example/rate";
     private const string MailLink = "mailto:?subject=Brontavel&body=Check%20out%20this%20Awesome%20Game%21%0D%0Ahttps%3A%2F%2Fexample.test%2Fbrontavel%3Ffrom%3Dshare%26lang%3Den";
 
     public static TheoryData<string, bool?, bool, int> Focus => new()
@@ -95,7 +96,7 @@ public class SharingTests
 
     public static TheoryData<string, int, string[], string> Links => new()
     {
-        { "RATE US", 0, [UiPaths.SettingsButton, UiPaths.SettingsRate], "market://details?id=" + UI.StorePackageId },
+        { "RATE US", 0, [UiPaths.SettingsButton, UiPaths.SettingsRate], OwnRatingLink },
         { "Open in mail", GameSceneIndex.StartScreen, [UiPaths.Share, ShareNotice.MailPath], MailLink },
     };
 
@@ -124,16 +125,24 @@ public class SharingTests
     }
 
     [Fact]
+    public void TheLinksAreOurOwnPagesUnlessTheBuildSaysOtherwise()
+    {
+        var options = new GameHostOptions { DataDirectory = "unused" };
+
+        Assert.Equal(("https://brontavel.example/", OwnRatingLink), (options.StorePageLink, options.RatingLink));
+    }
+
+    [Fact]
     public void WithAnOpenerTheLinkOpensAndNothingIsShownOrCopied()
     {
         var opened = new List<string>();
-        using var game = TestGame.Start(host: options => options with { OpenUrl = url => { opened.Add(url); return true; } });
+        using var game = TestGame.Start(host: options => options with { RatingLink = Link, OpenUrl = url => { opened.Add(url); return true; } });
         game.Host.RunFrames(3);
 
         game.Host.Require<UI>().RateUs();
         game.Host.Step();
 
-        Assert.Equal(["market://details?id=" + UI.StorePackageId], opened);
+        Assert.Equal([Link], opened);
         Assert.Null(game.Host.Scene.Find(LinkNotice.RootName));
         Assert.Null(game.Host.Runtime.Device.Clipboard);
     }

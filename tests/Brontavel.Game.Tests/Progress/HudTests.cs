@@ -317,6 +317,6 @@ public class HudTests
         Assert.False(level.isDialogOpen);
 
         Hud(game).RateUs();
-        Assert.Equal("market://details?id=" + UI.StorePackageId, game.Host.Runtime.Device.LastOpenedUrl);
+        Assert.Equal("https://brontavel.example/rate", game.Host.Runtime.Device.LastOpenedUrl);
     }
 }

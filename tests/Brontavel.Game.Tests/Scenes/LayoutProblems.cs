@@ -1,6 +1,5 @@
 using Brontavel.Engine.Core;
 using Brontavel.Engine.UI;
-using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Tests.Scenes;
 
@@ -142,10 +141,10 @@ public static class LayoutProblems
         return group;
     }
 
-    /// <summary>A canvas child that draws nothing itself and spans the canvas or its safe area, only to lay its children out.</summary>
+    /// <summary>A canvas child that draws nothing itself and spans the canvas, only to lay its children out.</summary>
     private static bool IsHolder(SceneObject node, SceneObject root) =>
         node.Parent == root && node.GetComponent<UiElement>() is null &&
-        (node.GetComponent<SafeAreaFitter>() is not null || node.GetComponent<UiRect>() is { AnchorMin: { X: 0, Y: 0 }, AnchorMax: { X: 1, Y: 1 } });
+        node.GetComponent<UiRect>() is { AnchorMin: { X: 0, Y: 0 }, AnchorMax: { X: 1, Y: 1 } };
 
     private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 

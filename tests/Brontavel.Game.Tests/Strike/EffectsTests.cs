@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brontavel.Engine.Audio;
-using Brontavel.Engine.UI;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Strike;
 using Brontavel.Game.Tests.Hosting;
@@ -72,22 +71,6 @@ public class EffectsTests
 
         Assert.All(swing.Skip(1), p => Assert.True(p.X == p.Y && p.Y == p.Z && MathF.Abs(p.X) <= 0.5f, $"the shake stood at {p}"));
         Assert.True(swing.Max(p => p.X) > 0.45f && swing.Min(p => p.X) < -0.45f, $"the shake swung only from {swing.Min(p => p.X)} to {swing.Max(p => p.X)}");
-    }
-
-    [Fact]
-    public void TheSafeAreaBecomesTheRectanglesAnchors()
-    {
-        using var game = TestGame.InLevel();
-        game.Host.Runtime.Screen.Resize(1080, 2340);
-        game.Host.Runtime.Screen.SetSafeArea(new ScreenRect(0, 80, 1080, 2180));
-        var panel = game.Host.Scene.CreateObject("Panel", game.Host.Find("Canvas"));
-        var rect = panel.AddComponent(new UiRect());
-
-        panel.AddComponent<SafeAreaFitter>();
-
-        Assert.Equal(0, rect.AnchorMin.X);
-        Assert.Equal(0.0342f, rect.AnchorMin.Y, 4);
-        Assert.Equal((1f, 0.9658f), (rect.AnchorMax.X, MathF.Round(rect.AnchorMax.Y, 4)));
     }
 
     [Fact]

@@ -22,8 +22,8 @@ public sealed class VideoOverlay
     private const float ScreenBleed = 4000;
     private static readonly ColorRgba Backdrop = new(0.03f, 0.03f, 0.05f, 0.94f);
     private static readonly ColorRgba CloseColor = new(0.32f, 0.34f, 0.4f);
-    private static readonly Sprite CloseSprite = new("video-close", SpriteShape.RoundedRectangle, 0.35f);
-    private static readonly Sprite NoteSprite = new("video-note", SpriteShape.RoundedRectangle, 0.5f);
+    private static readonly Sprite CloseSprite = new("video-close", 0.35f);
+    private static readonly Sprite NoteSprite = new("video-note", 0.5f);
 
     private readonly SceneObject root;
     private readonly SceneObject screen;
