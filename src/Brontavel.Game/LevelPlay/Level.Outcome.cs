@@ -43,6 +43,9 @@ public sealed partial class Level
 
     public void OnDiscHit(bool wasGoodHit, int appliedPower, int discPower, Disc? disc)
     {
+        run.BlowLanded();
+        var discList = run.discList;
+        var tempDiscList = run.tempDiscList;
         tempDiscList.Clear();
         if (discList.Count == 1)
         {
@@ -66,12 +69,11 @@ public sealed partial class Level
                 player.health -= appliedPower;
                 if (player.health <= 0)
                 {
-                    RecordLoss(LossCause.OutOfHealth);
-                    OnDiscHeadFall();
+                    JudgeStack(LossCause.OutOfHealth);
                 }
             }
 
-            discAnotherHitCount = discList.Count;
+            run.discAnotherHitCount = discList.Count;
         }
 
         cameraController?.ToggleCamera();
@@ -87,76 +89,72 @@ public sealed partial class Level
 
     public void OnDiscDestroyed(SceneObject disc)
     {
-        discList.Remove(disc);
-        if (discList.Count > 0)
+        run.discList.Remove(disc);
+        if (run.discList.Count > 0)
         {
-            FreeFromColumn(discList[0]);
+            FreeFromColumn(run.discList[0]);
         }
     }
 
+    /// <summary>An extra hit left a disc standing: the level is lost, though play goes on until its ending.</summary>
     public void OnAnotherDiscHit()
     {
-        if (discList.Count == 0)
+        if (run.discList.Count > 0)
         {
-            return;
+            Decide(LossCause.ExtraHitLeftDiscs, closesPlay: false);
         }
-
-        RecordLoss(LossCause.ExtraHitLeftDiscs);
-        ClearDiscLabels();
-        Invoke(nameof(LevelLost), 1f);
     }
 
-    public void OnDiscHeadFall()
+    public void OnDiscHeadFall() => JudgeStack(LossCause.HeadFell);
+
+    public void OnArtifactHitExceed(bool isWon) => Decide(isWon ? null : LossCause.ArtifactFellShort, closesPlay: true);
+
+    /// <summary>The head is down, or the health is gone: won with no disc listed, lost by <paramref name="cause"/> otherwise.</summary>
+    private void JudgeStack(LossCause cause) => Decide(run.discList.Count == 0 ? null : cause, closesPlay: true);
+
+    /// <summary>
+    /// Every way a level ends comes here: won when <paramref name="cause"/> is null, lost by it
+    /// otherwise. The first verdict stands and schedules the one ending, "LevelWon" 2 s or
+    /// "LevelLost" 1 s later. A verdict that closes play settles the level: no more taps, the floor
+    /// sensors fall silent, and the god-hammer offer goes, as there is nothing left for it to smash.
+    /// Only an extra hit's verdict leaves play open until its ending, as the rules have it.
+    /// </summary>
+    private void Decide(LossCause? cause, bool closesPlay)
     {
-        Decide();
-        if (discList.Count == 0)
+        if (closesPlay)
         {
-            Invoke(nameof(LevelWon), 2f);
+            VibrateIfAllowed();
+            ui?.ToggleSpecialPanel(false);
         }
-        else
+
+        var loss = cause is { } lost ? new LevelLoss(lost, run.discList.Count) : (LevelLoss?)null;
+        var isFirst = run.Decide(loss, closesPlay);
+        if (loss is not null && !isBonusLevel)
         {
-            RecordLoss(LossCause.HeadFell);
             ClearDiscLabels();
-            Invoke(nameof(LevelLost), 1f);
         }
-    }
 
-    public void OnArtifactHitExceed(bool isWon)
-    {
-        Decide();
-        if (!isWon)
+        if (isFirst)
         {
-            RecordLoss(LossCause.ArtifactFellShort);
+            Invoke(run.IsWon ? nameof(LevelWon) : nameof(LevelLost), run.IsWon ? 2f : 1f);
         }
-
-        Invoke(isWon ? nameof(LevelWon) : nameof(LevelLost), isWon ? 2f : 1f);
     }
 
     public void LevelLost()
     {
-        if (!EndOnce())
-        {
-            return;
-        }
-
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsLooser();
         audience?.loosing?.Play();
-        discList.Clear();
+        run.discList.Clear();
         reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         var coins = Saturating.ToInt(reward);
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
-        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + loss?.LogWords + ")");
+        Log.Info("Level " + Numbers.Text(levelNumber) + " lost: " + Numbers.Text(coins) + " coins (" + run.Loss?.LogWords + ")");
         ui?.ShowLevelComplete(false, coins, levelNumber, player?.health ?? 0);
     }
 
     public void LevelWon()
     {
-        if (!EndOnce())
-        {
-            return;
-        }
-
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsWinner();
         audience?.winning?.Play();
@@ -192,7 +190,7 @@ public sealed partial class Level
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
         var nextLevel = Saturating.Add(levelNumber, 1);
         PlayerSetting.Level = nextLevel;
-        if (nextLevel % 4 == 0)
+        if (LevelCycle.IsBonus(nextLevel))
         {
             PlayerSetting.Speed += 0.02f;
         }
@@ -224,22 +222,16 @@ public sealed partial class Level
         var disc = lastDisc.RequireComponent<Disc>();
         var material = disc.discProp?.GetComponent<MeshRenderer>()?.Material ?? discMaterials[0];
         var snapshot = new TempDisc();
-        snapshot.setData(PlayerSetting.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
+        snapshot.setData(run.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
         return snapshot;
     }
 
     /// <summary>Why the level was lost, once it is; null while it is played or when it is won.</summary>
-    public LevelLoss? Loss => loss;
+    public LevelLoss? Loss => run.Loss;
 
-    /// <summary>
-    /// Names what lost the level, at the moment it happens: the stack is gone by the time the loss
-    /// is reported. The first cause stands; a later one only confirms the loss.
-    /// </summary>
-    private void RecordLoss(LossCause cause) => loss ??= new LevelLoss(cause, discList.Count);
-
-    private static void ClearDiscLabels()
+    private void ClearDiscLabels()
     {
-        foreach (var disc in discList)
+        foreach (var disc in run.discList)
         {
             var label = disc.GetComponent<Disc>()?.powerLabel;
             if (label is not null)
@@ -249,51 +241,11 @@ public sealed partial class Level
         }
     }
 
-    /// <summary>
-    /// The outcome is settled: no more taps, the floor sensors fall silent, and the god-hammer
-    /// offer goes, as there is nothing left for it to smash.
-    /// </summary>
-    private void Decide()
-    {
-        VibrateIfAllowed();
-        StopFloorSensors();
-        isCompleted = true;
-        ui?.ToggleSpecialPanel(false);
-    }
-
-    private void StopFloorSensors()
-    {
-        if (floor is not null)
-        {
-            floor.isGamePlaying = false;
-        }
-
-        if (floor1 is not null)
-        {
-            floor1.isGamePlaying = false;
-        }
-    }
-
     private void VibrateIfAllowed()
     {
         if (Setting.Vibration)
         {
             Runtime.Device.Vibrate();
         }
-    }
-
-    /// <summary>
-    /// An extra hit's verdict and the head's fall can both send the level to its end; it ends, and
-    /// pays, only the first time.
-    /// </summary>
-    private bool EndOnce()
-    {
-        if (isEnded)
-        {
-            return false;
-        }
-
-        isEnded = true;
-        return true;
     }
 }

@@ -51,18 +51,10 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     /// <summary>The word, the number and the jolt of each blow; only shows, so a level plays the same without it.</summary>
     public BlowFeedback? blowFeedback;
 
-    // Run-time state.
-    public bool isHitting;
-    public bool isDialogOpen;
-    private SceneObject? headObject;
+    // Run-time state: the phase, the verdict and the stack live in the run.
+    private readonly LevelRun run = new(ClassWideState.Current);
     private bool isMavrokEnable;
     private Vector3 previousDiscPosition;
-    private bool isInitialized;
-    private bool isCompleted;
-    private bool isUICheck = true;
-    private bool isStackLetGo;
-    private bool isEnded;
-    private LevelLoss? loss;
     private readonly float cubeSize = 0.2f;
     private readonly int cubesInRow = 5;
     private float cubesPivotDistance;
@@ -88,9 +80,18 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
 
     public static bool isFirstStart { get => ClassWideState.Current.isFirstStart; set => ClassWideState.Current.isFirstStart = value; }
 
-    internal bool IsInitialized => isInitialized;
+    /// <summary>This scene's run: the one owner of the phase, the verdict and the stack.</summary>
+    public LevelRun Run => run;
 
-    internal bool IsCompleted => isCompleted;
+    /// <summary>True from an accepted tap until "Test" clears it.</summary>
+    public bool isHitting { get => run.IsHitting; set => run.SetHitting(value); }
 
-    internal SceneObject? HeadObject => headObject;
+    /// <summary>Set and cleared by dialogs; no tap counts while one is open.</summary>
+    public bool isDialogOpen { get => run.IsDialogOpen; set => run.IsDialogOpen = value; }
+
+    internal bool IsInitialized => run.Phase != LevelPhase.Starting;
+
+    internal bool IsCompleted => run.Phase == LevelPhase.Decided;
+
+    internal SceneObject? HeadObject => run.Head;
 }

@@ -9,7 +9,6 @@ using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
 using Brontavel.Game.Content;
 using Brontavel.Game.LevelPlay;
-using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Strike;
 
@@ -33,6 +32,9 @@ public sealed class Disc : Component
     public bool isHead;
     public bool isOnFloor;
     public bool isHit;
+
+    /// <summary>The level run whose stack this disc is in, given by the level that built it; none for a lone disc.</summary>
+    public LevelRun? run;
 
     // A push of this force over one fixed step shoots the disc out faster than the stack above can
     // tip after it, so the stack drops in place; an instant change of 1500 m/s would tear it apart.
@@ -85,7 +87,11 @@ public sealed class Disc : Component
     public void Hit(int strength)
     {
         isHit = true;
-        PlayerSetting.anOtherHitPower = Power;
+        if (run is not null)
+        {
+            run.anOtherHitPower = Power;
+        }
+
         bool wasGoodHit;
         if (strength >= Power)
         {
@@ -96,7 +102,7 @@ public sealed class Disc : Component
         }
         else if (hitCount <= maxHitCount)
         {
-            var firstPower = Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? 0 : 0;
+            var firstPower = run?.BottomDiscPower ?? 0;
             hitCount++;
             Transform.TranslateSelf(Vector3.UnitZ * (strength / (firstPower / 2.2f)));
             UpdateDiscPower(strength);
@@ -124,7 +130,7 @@ public sealed class Disc : Component
             Log.Warning("Disc Callback is not set");
         }
 
-        if (PlayerSetting.isAnotherHit && Level.discAnotherHitCount > 0)
+        if (run is { isAnotherHit: true, discAnotherHitCount: > 0 })
         {
             StartRoutine(DiscCallBackDelay());
         }

@@ -14,5 +14,5 @@ public class SceneCyclingTests
     [InlineData(8, 3)]
     [InlineData(11, 2)]
     [InlineData(400, 3)]
-    public void EveryFourthLevelIsTheBonusScene(int level, int scene) => Assert.Equal(scene, Level.SceneIndexFor(level));
+    public void EveryFourthLevelIsTheBonusScene(int level, int scene) => Assert.Equal(scene, LevelCycle.SceneIndexFor(level));
 }
