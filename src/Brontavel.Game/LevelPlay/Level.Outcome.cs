@@ -44,15 +44,13 @@ public sealed partial class Level
     public void OnDiscHit(bool wasGoodHit, int appliedPower, int discPower, Disc? disc)
     {
         run.BlowLanded();
-        var discList = run.discList;
-        var tempDiscList = run.tempDiscList;
-        tempDiscList.Clear();
-        if (discList.Count == 1)
+        run.tempDiscList.Clear();
+        if (run.discList.Count == 1)
         {
-            tempDiscList.Add(Snapshot(discList[0]));
+            run.tempDiscList.Add(Snapshot(run.discList[0]));
         }
 
-        if (discList.Count == 4 && isSpecialPanel)
+        if (run.discList.Count == 4 && isSpecialPanel)
         {
             isSpecialPanel = false;
             ui?.ToggleSpecialPanel(true);
@@ -73,7 +71,7 @@ public sealed partial class Level
                 }
             }
 
-            run.discAnotherHitCount = discList.Count;
+            run.discAnotherHitCount = run.discList.Count;
         }
 
         cameraController?.ToggleCamera();

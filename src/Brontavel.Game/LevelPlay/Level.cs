@@ -67,7 +67,8 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private readonly float bounce = 0.3f;
     private readonly float increment = 0.02f;
 
-    // Class-wide: one copy for the run, surviving scene loads.
+    // Class-wide by the rules, surviving scene loads: views of the current host's state. The level
+    // itself, its discs, hit zone and floor sensors read the same state through their run.
     public static List<SceneObject> discList { get => ClassWideState.Current.discList; set => ClassWideState.Current.discList = value; }
 
     public static List<TempDisc> tempDiscList { get => ClassWideState.Current.tempDiscList; set => ClassWideState.Current.tempDiscList = value; }

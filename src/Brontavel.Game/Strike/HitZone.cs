@@ -24,17 +24,16 @@ public sealed class HitZone : Component
             return;
         }
 
-        var discList = run.discList;
-        if (discList.Count > 0 && getdisc is { isBonusLevel: false })
+        if (run.discList.Count > 0 && getdisc is { isBonusLevel: false })
         {
-            currentDisc = discList[0].GetComponent<Disc>();
+            currentDisc = run.discList[0].GetComponent<Disc>();
             hammer = other.SceneObject.GetComponent<Hammer>();
         }
 
         // Once the level is decided, or with no disc listed, a swing passing through strikes nothing:
         // a late blow would charge health again and could decide the level a second time.
         if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || run.isColliding
-            || discList.Count == 0 || run.Phase == LevelPhase.Decided)
+            || run.discList.Count == 0 || run.Phase == LevelPhase.Decided)
         {
             return;
         }
