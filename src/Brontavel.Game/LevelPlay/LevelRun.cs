@@ -1,4 +1,5 @@
 using Brontavel.Engine.Core;
+using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.LevelPlay;
 
@@ -56,7 +57,7 @@ public sealed class LevelRun
     public bool isColliding { get => shared.isColliding; set => shared.isColliding = value; }
 
     /// <summary>The power of the bottom disc, or 0 with no disc listed.</summary>
-    public int BottomDiscPower => discList.Count > 0 ? discList[0].GetComponent<Strike.Disc>()?.Power ?? 0 : 0;
+    public int BottomDiscPower => discList.Count > 0 ? discList[0].GetComponent<Disc>()?.Power ?? 0 : 0;
 
     /// <summary>A tap is let through now: the run is aiming, no dialog is open and no blow is in contact.</summary>
     public bool IsWaitingForTap => Phase == LevelPhase.Aiming && !IsDialogOpen && !isColliding;
