@@ -8,9 +8,11 @@ namespace Brontavel.Game;
 
 /// <summary>
 /// Everything the game keeps class-wide for one run of the application, surviving scene loads.
-/// The class-wide members the game reads (<c>Level.discList</c>, <c>PlayerSetting.Store</c> and
-/// the rest) live here, and each host owns one copy: a new run starts from a fresh copy, as a
-/// fresh process would, and two hosts side by side never see each other's.
+/// The class-wide members the rules name (<c>Level.discList</c>, <c>HitZone.isColliding</c>,
+/// <c>PlayerSetting.Store</c> and the rest) are views of the current host's copy; a level scene's
+/// <see cref="LevelPlay.LevelRun"/> holds its host's copy and is what the level, its discs, hit zone
+/// and floor sensors read. A new run starts from a fresh copy, as a fresh process would, and two
+/// hosts side by side never see each other's.
 /// </summary>
 internal sealed class ClassWideState
 {

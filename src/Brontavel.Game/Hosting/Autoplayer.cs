@@ -346,7 +346,7 @@ internal sealed class Autoplayer
     /// <summary>The least the bar can give that knocks the bottom disc out, or full power when nothing can.</summary>
     private static int WantedStrength(Level level, PowerBar bar)
     {
-        var needed = !level.isBonusLevel && Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? bar.playerPower : bar.playerPower;
+        var needed = !level.isBonusLevel && level.Run.discList.Count > 0 ? level.Run.BottomDiscPower : bar.playerPower;
         return bar.StopValueAt(bar.ReachOf(Math.Min(needed, bar.playerPower)));
     }
 

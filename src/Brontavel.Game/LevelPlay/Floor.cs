@@ -9,10 +9,15 @@ namespace Brontavel.Game.LevelPlay;
 public sealed class Floor : Component
 {
     public DiscCallback? discCallback;
-    public bool isGamePlaying = true;
+
+    /// <summary>The level run whose stack this sensor watches, given when the scene is built; none for a lone sensor.</summary>
+    public LevelRun? run;
 
     // Shatter pieces are all named so, and never count as discs.
     private const string ShatterPieceName = "Cube";
+
+    /// <summary>The sensor reacts until its run's level is decided.</summary>
+    public bool isGamePlaying => run is not { Phase: LevelPhase.Decided };
 
     public void SetDiscCallback(DiscCallback callback) => discCallback = callback;
 

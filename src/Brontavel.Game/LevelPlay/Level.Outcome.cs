@@ -44,13 +44,14 @@ public sealed partial class Level
 
     public void OnDiscHit(bool wasGoodHit, int appliedPower, int discPower, Disc? disc)
     {
-        tempDiscList.Clear();
-        if (discList.Count == 1)
+        run.BlowLanded();
+        run.tempDiscList.Clear();
+        if (run.discList.Count == 1)
         {
-            tempDiscList.Add(Snapshot(discList[0]));
+            run.tempDiscList.Add(Snapshot(run.discList[0]));
         }
 
-        if (discList.Count == 4 && isSpecialPanel)
+        if (run.discList.Count == 4 && isSpecialPanel)
         {
             isSpecialPanel = false;
             ui?.ToggleSpecialPanel(true);
@@ -67,12 +68,11 @@ public sealed partial class Level
                 player.health -= appliedPower;
                 if (player.health <= 0)
                 {
-                    RecordLoss(LossCause.OutOfHealth);
-                    OnDiscHeadFall();
+                    JudgeStack(LossCause.OutOfHealth);
                 }
             }
 
-            discAnotherHitCount = discList.Count;
+            run.discAnotherHitCount = run.discList.Count;
         }
 
         cameraController?.ToggleCamera();
@@ -88,83 +88,79 @@ public sealed partial class Level
 
     public void OnDiscDestroyed(SceneObject disc)
     {
-        discList.Remove(disc);
-        if (discList.Count > 0)
+        run.discList.Remove(disc);
+        if (run.discList.Count > 0)
         {
-            FreeFromColumn(discList[0]);
+            FreeFromColumn(run.discList[0]);
         }
     }
 
+    /// <summary>An extra hit left a disc standing: the level is lost, though play goes on until its ending.</summary>
     public void OnAnotherDiscHit()
     {
-        if (discList.Count == 0)
+        if (run.discList.Count > 0)
         {
-            return;
+            Decide(LossCause.ExtraHitLeftDiscs, closesPlay: false);
         }
-
-        RecordLoss(LossCause.ExtraHitLeftDiscs);
-        ClearDiscLabels();
-        Invoke(nameof(LevelLost), 1f);
     }
 
-    public void OnDiscHeadFall()
+    public void OnDiscHeadFall() => JudgeStack(LossCause.HeadFell);
+
+    public void OnArtifactHitExceed(bool isWon) => Decide(isWon ? null : LossCause.ArtifactFellShort, closesPlay: true);
+
+    /// <summary>The head is down, or the health is gone: won with no disc listed, lost by <paramref name="cause"/> otherwise.</summary>
+    private void JudgeStack(LossCause cause) => Decide(run.discList.Count == 0 ? null : cause, closesPlay: true);
+
+    /// <summary>
+    /// Every way a level ends comes here: won when <paramref name="cause"/> is null, lost by it
+    /// otherwise. The first verdict stands and schedules the one ending, "LevelWon" 2 s or
+    /// "LevelLost" 1 s later. A verdict that closes play settles the level: no more taps, the floor
+    /// sensors fall silent, and the god-hammer offer goes, as there is nothing left for it to smash.
+    /// Only an extra hit's verdict leaves play open until its ending, as the rules have it.
+    /// </summary>
+    private void Decide(LossCause? cause, bool closesPlay)
     {
-        Decide();
-        if (discList.Count == 0)
+        if (closesPlay)
         {
-            Invoke(nameof(LevelWon), 2f);
+            VibrateIfAllowed();
+            ui?.ToggleSpecialPanel(false);
         }
-        else
+
+        var loss = cause is { } lost ? new LevelLoss(lost, run.discList.Count) : (LevelLoss?)null;
+        var isFirst = run.Decide(loss, closesPlay);
+        if (loss is not null && !isBonusLevel)
         {
-            RecordLoss(LossCause.HeadFell);
             ClearDiscLabels();
-            Invoke(nameof(LevelLost), 1f);
         }
-    }
 
-    public void OnArtifactHitExceed(bool isWon)
-    {
-        Decide();
-        if (!isWon)
+        if (isFirst)
         {
-            RecordLoss(LossCause.ArtifactFellShort);
+            Invoke(run.IsWon ? nameof(LevelWon) : nameof(LevelLost), run.IsWon ? 2f : 1f);
         }
-
-        Invoke(isWon ? nameof(LevelWon) : nameof(LevelLost), isWon ? 2f : 1f);
     }
 
     public void LevelLost()
     {
-        if (!EndOnce())
-        {
-            return;
-        }
-
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsLooser();
         audience?.loosing?.Play();
-        discList.Clear();
+        run.discList.Clear();
         reward = Saturating.Multiply(PlayerSetting.BASE_REWARD, levelNumber) * PlayerSetting.BASE_MINIMUM_REWARD_PERCENTAGE;
         var coins = Saturating.ToInt(reward);
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
-        Report(new LevelDecision(levelNumber, false, coins, loss?.Cause, loss?.DiscsLeft ?? 0, Runtime.Clock.NowPrecise));
+        Report(new LevelDecision(levelNumber, false, coins, run.Loss?.Cause, run.Loss?.DiscsLeft ?? 0, Runtime.Clock.NowPrecise));
         ui?.ShowLevelComplete(false, coins, levelNumber, player?.health ?? 0);
     }
 
     public void LevelWon()
     {
-        if (!EndOnce())
-        {
-            return;
-        }
-
         var levelNumber = PlayerSetting.Level;
         player?.ReactAsWinner();
         audience?.winning?.Play();
         var coins = SaveWin(levelNumber);
 
         // Said only once it is saved: a log that reports a win is never ahead of the file.
-        Report(new LevelDecision(levelNumber, true, coins, null, discList.Count, Runtime.Clock.NowPrecise));
+        Report(new LevelDecision(levelNumber, true, coins, null, run.discList.Count, Runtime.Clock.NowPrecise));
         ui?.ShowLevelComplete(true, coins, levelNumber, player?.health ?? 0);
         if (image is not null)
         {
@@ -193,7 +189,7 @@ public sealed partial class Level
         PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, coins);
         var nextLevel = Saturating.Add(levelNumber, 1);
         PlayerSetting.Level = nextLevel;
-        if (nextLevel % 4 == 0)
+        if (LevelCycle.IsBonus(nextLevel))
         {
             PlayerSetting.Speed += Rules.Current.BarSpeedStep;
         }
@@ -225,15 +221,9 @@ public sealed partial class Level
         var disc = lastDisc.RequireComponent<Disc>();
         var material = disc.discProp?.GetComponent<MeshRenderer>()?.Material ?? discMaterials[0];
         var snapshot = new TempDisc();
-        snapshot.setData(PlayerSetting.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
+        snapshot.setData(run.anOtherHitPower, lastDisc.Transform.Position, material, BodyMass(disc));
         return snapshot;
     }
-
-    /// <summary>
-    /// Names what lost the level, at the moment it happens: the stack is gone by the time the loss
-    /// is reported. The first cause stands; a later one only confirms the loss.
-    /// </summary>
-    private void RecordLoss(LossCause cause) => loss ??= new LevelLoss(cause, discList.Count);
 
     private void Report(LevelDecision decision)
     {
@@ -241,9 +231,9 @@ public sealed partial class Level
         outcomes?.Report(decision);
     }
 
-    private static void ClearDiscLabels()
+    private void ClearDiscLabels()
     {
-        foreach (var disc in discList)
+        foreach (var disc in run.discList)
         {
             var label = disc.GetComponent<Disc>()?.powerLabel;
             if (label is not null)
@@ -253,51 +243,11 @@ public sealed partial class Level
         }
     }
 
-    /// <summary>
-    /// The outcome is settled: no more taps, the floor sensors fall silent, and the god-hammer
-    /// offer goes, as there is nothing left for it to smash.
-    /// </summary>
-    private void Decide()
-    {
-        VibrateIfAllowed();
-        StopFloorSensors();
-        isCompleted = true;
-        ui?.ToggleSpecialPanel(false);
-    }
-
-    private void StopFloorSensors()
-    {
-        if (floor is not null)
-        {
-            floor.isGamePlaying = false;
-        }
-
-        if (floor1 is not null)
-        {
-            floor1.isGamePlaying = false;
-        }
-    }
-
     private void VibrateIfAllowed()
     {
         if (Setting.Vibration)
         {
             Runtime.Device.Vibrate();
         }
-    }
-
-    /// <summary>
-    /// An extra hit's verdict and the head's fall can both send the level to its end; it ends, and
-    /// pays, only the first time.
-    /// </summary>
-    private bool EndOnce()
-    {
-        if (isEnded)
-        {
-            return false;
-        }
-
-        isEnded = true;
-        return true;
     }
 }

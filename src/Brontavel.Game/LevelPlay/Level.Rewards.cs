@@ -20,7 +20,7 @@ public sealed partial class Level
 
     public void DoubleReward()
     {
-        PlayerSetting.isAnotherHit = false;
+        run.isAnotherHit = false;
         rewardAd?.SetRewardCallback(SceneObject.AddComponent<DoubleCoin>());
         rewardAd?.LoadRewardedVideo();
     }
@@ -45,7 +45,7 @@ public sealed partial class Level
         {
             PlayerSetting.Coins = Saturating.Add(PlayerSetting.Coins, Saturating.ToInt((double)reward + reward));
             PlayerSetting.isAnotherHit = false;
-            Scene.Runtime.Scenes.Load(SavedLevelScene);
+            Scene.Runtime.Scenes.Load(LevelCycle.SavedLevelScene);
         }
 
         public void onRewardFailed()

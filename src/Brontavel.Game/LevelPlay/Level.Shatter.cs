@@ -29,19 +29,19 @@ public sealed partial class Level
         if (Scene.MainCamera is { } camera)
         {
             var barTop = powerBar is null ? 0f : ShatterFence.TopOf(powerBar.SceneObject, Runtime.Screen);
-            var pieces = discList.Count * cubesInRow * cubesInRow * cubesInRow;
+            var pieces = run.discList.Count * cubesInRow * cubesInRow * cubesInRow;
             fence = Scene.CreateObject("Shatter Fence").AddComponent(
                 new ShatterFence(camera, Runtime.Screen, barTop, discOrigin?.Transform.Position.Y ?? 0f, cubeSize, pieces));
         }
 
-        foreach (var disc in discList)
+        foreach (var disc in run.discList)
         {
             var body = disc.GetComponent<Disc>()?.discProp?.GetComponent<MeshRenderer>();
             blocksToBurst.Enqueue(body?.Material ?? discMaterials[0]);
             Scene.Destroy(disc);
         }
 
-        discList.Clear();
+        run.discList.Clear();
         player.SwitchToNormalHammer();
         BurstNextBlock();
     }

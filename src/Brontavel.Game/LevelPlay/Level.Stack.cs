@@ -32,7 +32,7 @@ public sealed partial class Level
             }
 
             SetBodyMaterial(disc, discMaterials[m]);
-            disc.SetDiscCallback(this);
+            Adopt(disc);
             if (i < Rules.DiscShareCount)
             {
                 disc.Power = (int)(a * rules.DiscShare(i));
@@ -40,14 +40,14 @@ public sealed partial class Level
 
             disc.slideSound = slideSound;
             StepAbove(disc);
-            discList.Add(disc.SceneObject);
+            run.discList.Add(disc.SceneObject);
             previousMaterial = m;
         }
 
         PlaceHead();
         foreach (var i in BodyOrder)
         {
-            AddBody(discList[i].RequireComponent<Disc>().discProp, ArenaTuning.Current.DiscMass, inColumn: i > 0);
+            AddBody(run.discList[i].RequireComponent<Disc>().discProp, ArenaTuning.Current.DiscMass, inColumn: i > 0);
         }
 
         AddHeadBody();
@@ -55,31 +55,31 @@ public sealed partial class Level
 
     public void RegenerateDiscs()
     {
-        for (var i = 0; i < tempDiscList.Count; i++)
+        for (var i = 0; i < run.tempDiscList.Count; i++)
         {
-            var snapshot = tempDiscList[i];
+            var snapshot = run.tempDiscList[i];
             var disc = CloneDisc();
             if (snapshot.getMat() is { } material)
             {
                 SetBodyMaterial(disc, material);
             }
 
-            disc.SetDiscCallback(this);
+            Adopt(disc);
             disc.Power = snapshot.getPower();
             disc.slideSound = slideSound;
             StepAbove(disc);
-            discList.Add(disc.SceneObject);
-            AddBody(discList[i].RequireComponent<Disc>().discProp, snapshot.getMass(), inColumn: i > 0);
+            run.discList.Add(disc.SceneObject);
+            AddBody(run.discList[i].RequireComponent<Disc>().discProp, snapshot.getMass(), inColumn: i > 0);
         }
 
         PlaceHead();
         AddHeadBody();
     }
 
-    public static IEnumerator ResetDiscPositions()
+    public IEnumerator ResetDiscPositions()
     {
         yield return Wait.Seconds(0.8f);
-        foreach (var disc in discList)
+        foreach (var disc in run.discList)
         {
             var component = disc.GetComponent<Disc>();
             if (component is not null)
@@ -87,6 +87,13 @@ public sealed partial class Level
                 component.isHit = false;
             }
         }
+    }
+
+    /// <summary>A piece of this run's stack reports to the level and reads the stack through the run.</summary>
+    private void Adopt(Disc disc)
+    {
+        disc.SetDiscCallback(this);
+        disc.run = run;
     }
 
     private Disc CloneDisc()
@@ -106,12 +113,12 @@ public sealed partial class Level
     private void PlaceHead()
     {
         var template = headTemplate ?? throw new InvalidOperationException("The level has no head template.");
-        var top = discList.Count > 0 ? discList[^1].Transform.Position : previousDiscPosition;
+        var top = run.discList.Count > 0 ? run.discList[^1].Transform.Position : previousDiscPosition;
         var headHeight = template.Root.GetComponent<MeshRenderer>()?.Bounds.Size.Y ?? 0;
         previousDiscPosition = new Vector3(top.X, top.Y + (headHeight * 0.5f) + 1f, top.Z);
-        headObject = Scene.Instantiate(template, previousDiscPosition, Quaternion.Identity, discOrigin);
-        var head = headObject.RequireComponent<Disc>();
-        head.SetDiscCallback(this);
+        run.Head = Scene.Instantiate(template, previousDiscPosition, Quaternion.Identity, discOrigin);
+        var head = run.Head.RequireComponent<Disc>();
+        Adopt(head);
         head.Power = Rules.Current.HeadPower;
         head.isHead = true;
         head.slideSound = slideSound;
@@ -125,7 +132,7 @@ public sealed partial class Level
         target?.AddComponent(new RigidBody { Mass = mass, StaysInColumn = inColumn });
 
     /// <summary>The head has a group of its own, so the god hammer's flying pieces pass it and it simply drops.</summary>
-    private void AddHeadBody() => headObject?.AddComponent(new RigidBody { Mass = ArenaTuning.Current.HeadMass, CollisionGroup = HeadGroup, StaysInColumn = true });
+    private void AddHeadBody() => run.Head?.AddComponent(new RigidBody { Mass = ArenaTuning.Current.HeadMass, CollisionGroup = HeadGroup, StaysInColumn = true });
 
     /// <summary>A disc that comes to the bottom of the stack is the one the hammer strikes: it moves freely from now on.</summary>
     private static void FreeFromColumn(SceneObject disc)
@@ -142,7 +149,7 @@ public sealed partial class Level
     /// </summary>
     private void LetGoIfUndercut()
     {
-        if (isStackLetGo || isBonusLevel || discList.Count == 0 || discOrigin is null || discList[0].GetComponent<Disc>() is not { Power: > 0, discProp: { } body })
+        if (run.IsStackLetGo || isBonusLevel || run.discList.Count == 0 || discOrigin is null || run.discList[0].GetComponent<Disc>() is not { Power: > 0, discProp: { } body })
         {
             return;
         }
@@ -154,13 +161,13 @@ public sealed partial class Level
             return;
         }
 
-        isStackLetGo = true;
-        foreach (var disc in discList)
+        run.LetGoStack();
+        foreach (var disc in run.discList)
         {
             FreeFromColumn(disc);
         }
 
-        if (headObject?.GetComponent<RigidBody>() is { } head)
+        if (run.Head?.GetComponent<RigidBody>() is { } head)
         {
             head.StaysInColumn = false;
         }

@@ -13,19 +13,6 @@ public sealed partial class Level
 {
     public const string HammerHeadPath = "Armature/Hammer/HammerHead";
 
-    /// <summary>
-    /// The scene that plays level <paramref name="level"/>: levels 1, 5, 9… use scene 0, 2, 6… scene 1,
-    /// 3, 7… scene 2, and every multiple of 4 (the bonus levels) scene 3.
-    /// </summary>
-    public static int SceneIndexFor(int level)
-    {
-        var remainder = level % 4;
-        return remainder == 0 ? 3 : remainder - 1;
-    }
-
-    /// <summary>The scene that plays the saved level: where every way back into play leads.</summary>
-    public static int SavedLevelScene => SceneIndexFor(PlayerSetting.Level);
-
     protected override void Start()
     {
         var levelNumber = PlayerSetting.Level;
@@ -41,7 +28,7 @@ public sealed partial class Level
 
         // The saved level may have changed since this scene was chosen (another copy of the game, a
         // hand-edited save): a bonus number in an ordinary scene would wait for ever for its strike.
-        if (SceneIndexFor(levelNumber) != Scene.BuildIndex)
+        if (LevelCycle.SceneIndexFor(levelNumber) != Scene.BuildIndex)
         {
             Log.Warning("Saved level " + Numbers.Text(levelNumber) + " changed under the game; opening its own scene instead of " + Scene.Name);
             LoadNextLevel();
@@ -52,12 +39,26 @@ public sealed partial class Level
         cubesPivot = new(cubesPivotDistance, cubesPivotDistance, cubesPivotDistance);
         fireWorks = SceneObject.GetComponentInChildren<Engine.Particles.ParticleEffect>();
         rewardAd?.SetRewardCallback(this);
-        if (levelNumber % 4 == 0)
+        if (LevelCycle.IsBonus(levelNumber))
         {
             isBonusLevel = true;
             StartRoutine(HideText());
         }
 
+        PrimeHud(levelNumber);
+        WorkOutBaseDiscPower(levelNumber);
+        floor?.SetDiscCallback(this);
+        floor1?.SetDiscCallback(this);
+        BuildStack();
+        run.Begin();
+        LoadPlayer();
+        powerBar?.StartOccilating();
+        outcomes?.Report(new LevelStart(levelNumber, Scene.BuildIndex, PlayerSetting.Coins, Runtime.Clock.NowPrecise));
+    }
+
+    /// <summary>Hides the god-hammer offer, registers with the panels and the bar, and fills the HUD from the saved progress.</summary>
+    private void PrimeHud(int levelNumber)
+    {
         ui?.ToggleSpecialPanel(false);
         upgrades?.SetUpgradeCallback(this);
         if (player is not null)
@@ -75,33 +76,36 @@ public sealed partial class Level
             powerBar.speed = PlayerSetting.Speed;
             powerBar.SetPowerBarCallback(this);
         }
+    }
 
+    private void WorkOutBaseDiscPower(int levelNumber)
+    {
         var levelPower = RememberedLevelPower(levelNumber);
         var average = (int)(levelPower * Rules.Current.LevelPowerShare);
         Log.Info("Average Disc Power: " + Numbers.Text(average));
         baseDiscPower = Saturating.Add(Saturating.Multiply(Rules.Current.DiscPowerPerLevel, levelNumber), ((long)levelPower + average) / 2);
         Log.Info("Base Disc Power: " + Numbers.Text(baseDiscPower));
-        floor?.SetDiscCallback(this);
-        floor1?.SetDiscCallback(this);
-        if (!isBonusLevel && discOrigin is not null)
+    }
+
+    /// <summary>A fresh stack, or the lost level's last disc for an another-hit attempt; none in a bonus level.</summary>
+    private void BuildStack()
+    {
+        if (isBonusLevel || discOrigin is null)
         {
-            var origin = discOrigin.Transform.Position;
-            previousDiscPosition = new((origin.X), (origin.Y + TemplateDiscHeight()) * 0.5f, origin.Z);
-            discList = [];
-            if (PlayerSetting.isAnotherHit)
-            {
-                RegenerateDiscs();
-            }
-            else
-            {
-                GeneratDisc();
-            }
+            return;
         }
 
-        isInitialized = true;
-        LoadPlayer();
-        powerBar?.StartOccilating();
-        outcomes?.Report(new LevelStart(levelNumber, Scene.BuildIndex, PlayerSetting.Coins, Runtime.Clock.NowPrecise));
+        var origin = discOrigin.Transform.Position;
+        previousDiscPosition = new((origin.X), (origin.Y + TemplateDiscHeight()) * 0.5f, origin.Z);
+        run.NewStack();
+        if (run.isAnotherHit)
+        {
+            RegenerateDiscs();
+        }
+        else
+        {
+            GeneratDisc();
+        }
     }
 
     public void LoadPlayer()
@@ -127,13 +131,13 @@ public sealed partial class Level
 
     public void LoadNextLevel()
     {
-        PlayerSetting.isAnotherHit = false;
-        Runtime.Scenes.Load(SavedLevelScene);
+        run.isAnotherHit = false;
+        Runtime.Scenes.Load(LevelCycle.SavedLevelScene);
     }
 
     public void RestartLevel()
     {
-        PlayerSetting.isAnotherHit = false;
+        run.isAnotherHit = false;
         isSpecialPanel = true;
         Runtime.Scenes.Reload();
     }
@@ -144,7 +148,7 @@ public sealed partial class Level
         bonusBG?.SetActive(false);
     }
 
-    public void Test() => isHitting = false;
+    public void Test() => run.Test();
 
     /// <summary>Each level of a group of three plays on a slicker, bouncier stack; bonus levels keep theirs.</summary>
     private void TunePhysicsMaterial(int levelNumber)
@@ -154,7 +158,7 @@ public sealed partial class Level
             return;
         }
 
-        var steps = (levelNumber % 4) switch
+        var steps = LevelCycle.PlaceOf(levelNumber) switch
         {
             1 => 1,
             2 => 5,

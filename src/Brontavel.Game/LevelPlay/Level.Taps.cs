@@ -1,5 +1,3 @@
-using Brontavel.Game.Strike;
-
 namespace Brontavel.Game.LevelPlay;
 
 // The per-frame step: a shattered disc's block, the stack's footing, then the tap gate, where one accepted tap stops the
@@ -24,10 +22,8 @@ public sealed partial class Level
             return;
         }
 
-        isHitting = true;
-        if (isUICheck)
+        if (run.StartSwing())
         {
-            isUICheck = false;
             if (ui is { isUpgradesVisible: true })
             {
                 ui.ToggleUpgrades(false);
@@ -45,7 +41,7 @@ public sealed partial class Level
     public bool IsPointerOverUIObject() => Runtime.Ui.HitTest(Runtime.Input.PointerPosition, uiHits) > 0;
 
     /// <summary>Nothing stands in the way of a tap on the playfield starting a strike.</summary>
-    internal bool IsWaitingForTap => !isCompleted && isInitialized && !isHitting && !isDialogOpen && !HitZone.isColliding;
+    internal bool IsWaitingForTap => run.IsWaitingForTap;
 
     /// <summary>A tap this frame that starts a strike: one while waiting for it, on the playfield rather than on the UI.</summary>
     private bool IsTapAccepted() =>

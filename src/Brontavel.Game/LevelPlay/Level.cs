@@ -55,18 +55,10 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     /// <summary>Where the level reports its start and its decision: the host's.</summary>
     public GameOutcomes? outcomes;
 
-    // Run-time state.
-    public bool isHitting;
-    public bool isDialogOpen;
-    private SceneObject? headObject;
+    // Run-time state: the phase, the verdict and the stack live in the run.
+    private readonly LevelRun run = new(ClassWideState.Current);
     private bool isMavrokEnable;
     private Vector3 previousDiscPosition;
-    private bool isInitialized;
-    private bool isCompleted;
-    private bool isUICheck = true;
-    private bool isStackLetGo;
-    private bool isEnded;
-    private LevelLoss? loss;
     private readonly float cubeSize = ArenaTuning.Current.ShatterPieceSize;
     private readonly int cubesInRow = ArenaTuning.Current.ShatterPiecesPerEdge;
     private float cubesPivotDistance;
@@ -79,7 +71,8 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
     private readonly float bounce = ArenaTuning.Current.StackBounce;
     private readonly float increment = ArenaTuning.Current.BounceStep;
 
-    // Class-wide: one copy for the run, surviving scene loads.
+    // Class-wide by the rules, surviving scene loads: views of the current host's state. The level
+    // itself, its discs, hit zone and floor sensors read the same state through their run.
     public static List<SceneObject> discList { get => ClassWideState.Current.discList; set => ClassWideState.Current.discList = value; }
 
     public static List<TempDisc> tempDiscList { get => ClassWideState.Current.tempDiscList; set => ClassWideState.Current.tempDiscList = value; }
@@ -92,12 +85,21 @@ public sealed partial class Level : Component, PowerBarCallback, DiscCallback, U
 
     public static bool isFirstStart { get => ClassWideState.Current.isFirstStart; set => ClassWideState.Current.isFirstStart = value; }
 
-    internal bool IsInitialized => isInitialized;
+    /// <summary>This scene's run: the one owner of the phase, the verdict and the stack.</summary>
+    public LevelRun Run => run;
 
-    internal bool IsCompleted => isCompleted;
+    /// <summary>True from an accepted tap until "Test" clears it.</summary>
+    public bool isHitting { get => run.IsHitting; set => run.SetHitting(value); }
+
+    /// <summary>Set and cleared by dialogs; no tap counts while one is open.</summary>
+    public bool isDialogOpen { get => run.IsDialogOpen; set => run.IsDialogOpen = value; }
 
     /// <summary>How the level was decided, once it is paid; null while it is played.</summary>
     public LevelDecision? Decision { get; private set; }
 
-    internal SceneObject? HeadObject => headObject;
+    internal bool IsInitialized => run.Phase != LevelPhase.Starting;
+
+    internal bool IsCompleted => run.Phase == LevelPhase.Decided;
+
+    internal SceneObject? HeadObject => run.Head;
 }

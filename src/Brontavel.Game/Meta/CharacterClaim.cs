@@ -148,7 +148,7 @@ public sealed class CharacterClaim : Component
         LoadNextLevel();
     }
 
-    public void LoadNextLevel() => Runtime.Scenes.Load(Level.SavedLevelScene);
+    public void LoadNextLevel() => Runtime.Scenes.Load(LevelCycle.SavedLevelScene);
 
     public void OpenGoldStoreDialog() => Dialog?.SetActive(true);
 

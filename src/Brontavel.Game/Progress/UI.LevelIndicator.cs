@@ -1,6 +1,7 @@
 using System.Collections;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
+using Brontavel.Game.LevelPlay;
 
 namespace Brontavel.Game.Progress;
 
@@ -9,14 +10,14 @@ public sealed partial class UI
 {
     public void UpdateLevelIndicator(int level)
     {
-        var pos = level % 4 == 0 ? 4 : level % 4;
+        var pos = LevelCycle.PlaceOf(level);
         var from = (pos - 1) * 0.25f;
         var to = pos * 0.25f;
         if (pos != 1)
         {
-            for (var i = level - 1; i > level - 4 && i % 4 != 0; i--)
+            for (var i = level - 1; i > level - LevelCycle.Length && !LevelCycle.IsBonus(i); i--)
             {
-                var slot = Slots[(i % 4) - 1];
+                var slot = Slots[LevelCycle.PlaceOf(i) - 1];
                 slot.SceneObject.SetActive(true);
                 slot.Text = Numbers.Text(i);
             }

@@ -125,6 +125,7 @@ internal static class LevelSceneBuilder
         celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);
         hud.Hud.celebration = celebration.AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
         hitZone.getdisc = level;
+        floor.run = farFloor.run = hitZone.run = level.Run;
         SoundtrackBuilder.ForLevel(scene, theme, audience, smashHit, level.players);
         if (theme.IsBonus)
         {

@@ -8,7 +8,6 @@ using Brontavel.Engine.Rendering;
 using Brontavel.Engine.Timing;
 using Brontavel.Game.Common;
 using Brontavel.Game.LevelPlay;
-using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Strike;
 
@@ -32,6 +31,9 @@ public sealed class Disc : Component
     public bool isHead;
     public bool isOnFloor;
     public bool isHit;
+
+    /// <summary>The level run whose stack this disc is in, given by the level that built it; none for a lone disc.</summary>
+    public LevelRun? run;
 
     public int Power
     {
@@ -78,7 +80,11 @@ public sealed class Disc : Component
     public void Hit(int strength)
     {
         isHit = true;
-        PlayerSetting.anOtherHitPower = Power;
+        if (run is not null)
+        {
+            run.anOtherHitPower = Power;
+        }
+
         bool wasGoodHit;
         if (strength >= Power)
         {
@@ -89,7 +95,7 @@ public sealed class Disc : Component
         }
         else if (hitCount <= maxHitCount)
         {
-            var firstPower = Level.discList.Count > 0 ? Level.discList[0].GetComponent<Disc>()?.Power ?? 0 : 0;
+            var firstPower = run?.BottomDiscPower ?? 0;
             hitCount++;
             Transform.TranslateSelf(Vector3.UnitZ * (strength / (firstPower / Rules.Current.SlideDistance)));
             UpdateDiscPower(strength);
@@ -117,7 +123,7 @@ public sealed class Disc : Component
             Log.Warning("Disc Callback is not set");
         }
 
-        if (PlayerSetting.isAnotherHit && Level.discAnotherHitCount > 0)
+        if (run is { isAnotherHit: true, discAnotherHitCount: > 0 })
         {
             StartRoutine(DiscCallBackDelay());
         }

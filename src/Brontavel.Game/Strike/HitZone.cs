@@ -14,23 +14,31 @@ public sealed class HitZone : Component
     public Level? getdisc;
     public Hammer? hammer;
 
+    /// <summary>The level run whose stack this zone strikes, given when the scene is built.</summary>
+    public LevelRun? run;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Level.discList.Count > 0 && getdisc is { isBonusLevel: false })
+        if (run is null)
         {
-            currentDisc = Level.discList[0].GetComponent<Disc>();
+            return;
+        }
+
+        if (run.discList.Count > 0 && getdisc is { isBonusLevel: false })
+        {
+            currentDisc = run.discList[0].GetComponent<Disc>();
             hammer = other.SceneObject.GetComponent<Hammer>();
         }
 
         // Once the level is decided, or with no disc listed, a swing passing through strikes nothing:
         // a late blow would charge health again and could decide the level a second time.
-        if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || isColliding
-            || Level.discList.Count == 0 || getdisc is { IsCompleted: true })
+        if (currentDisc is not { isOnFloor: true, isHit: false } || hammer is null || run.isColliding
+            || run.discList.Count == 0 || run.Phase == LevelPhase.Decided)
         {
             return;
         }
 
-        isColliding = true;
+        run.isColliding = true;
         currentDisc.Hit(hammer.Strength);
         hammer.hammerHitSound?.Play();
         hammer.RingStrikeTone();
@@ -43,5 +51,11 @@ public sealed class HitZone : Component
         StartRoutine(currentDisc.StopHitSparkEmission());
     }
 
-    protected override void OnTriggerExit(Collider other) => isColliding = false;
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (run is not null)
+        {
+            run.isColliding = false;
+        }
+    }
 }

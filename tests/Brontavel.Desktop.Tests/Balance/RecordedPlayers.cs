@@ -55,7 +55,7 @@ internal static class RecordedPlayers
 
     private static WorkerMessage Startup(int milliseconds) => new(StartupMilliseconds: milliseconds);
 
-    private static WorkerMessage Start(double seconds, int level, int coins) => new(Started: new LevelStart(level, Level.SceneIndexFor(level), coins, seconds));
+    private static WorkerMessage Start(double seconds, int level, int coins) => new(Started: new LevelStart(level, LevelCycle.SceneIndexFor(level), coins, seconds));
 
     private static WorkerMessage Won(double seconds, int level, int coins) => new(Decided: new LevelDecision(level, true, coins, null, 0, seconds));
 

@@ -63,7 +63,7 @@ public class LevelStartupTests
             store.SetInt(PlayerSetting.KEY_COINS, coins);
         });
 
-        Assert.Equal([(level, Level.SceneIndexFor(level), coins)], game.Outcomes.Started.Select(s => (s.Level, s.Scene, s.Coins)));
+        Assert.Equal([(level, LevelCycle.SceneIndexFor(level), coins)], game.Outcomes.Started.Select(s => (s.Level, s.Scene, s.Coins)));
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public class SavedLevelChangedUnderTheGameTests
         var next = host.Require<Level>();
         var plays = host.Store.GetInt(PlayerSetting.KEY_LEVEL, 1);
         Assert.True(next.IsInitialized, $"no level started after {leadOn}");
-        Assert.Equal((Level.SceneIndexFor(plays), plays % 4 == 0), (host.Scene.BuildIndex, next.isBonusLevel));
+        Assert.Equal((LevelCycle.SceneIndexFor(plays), LevelCycle.IsBonus(plays)), (host.Scene.BuildIndex, next.isBonusLevel));
         Assert.True(game.Outcomes.Started[^1] is { } start && (start.Level, start.Coins) == (plays, PlayerSetting.Coins), $"level {plays} never reported its start");
         StrikeResolves(host, next);
     }

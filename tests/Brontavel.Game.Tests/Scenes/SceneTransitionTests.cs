@@ -43,7 +43,7 @@ public class SceneTransitionTests
             var hud = game.Host.Require<UI>();
             var bar = game.Host.Require<PowerBar>();
             var level = game.Host.Require<Level>();
-            Assert.Equal(Level.SceneIndexFor(savedLevel), game.Host.Scene.BuildIndex);
+            Assert.Equal(LevelCycle.SceneIndexFor(savedLevel), game.Host.Scene.BuildIndex);
             Assert.Equal(
                 ("230", "  360", savedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), "48", "48"),
                 (hud.healthText!.Text, hud.coinText!.Text, hud.levelText!.Text, hud.powerText!.Text, bar.mid!.Text));
