@@ -9,6 +9,7 @@ using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.LevelPlay;
 using Brontavel.Game.Meta;
+using Brontavel.Game.Progress;
 using Brontavel.Game.Strike;
 
 namespace Brontavel.Game.Scenes;
@@ -35,31 +36,15 @@ internal static class LevelSceneBuilder
     public static void Build(Scene scene, LevelTheme theme, bool withBlowFeedback, string ratingLink, GameOutcomes outcomes)
     {
         var world = BuildPlace(scene, theme);
-        var camera = scene.CreateObject("Main Camera");
-        var focus = CameraFocus * ArenaTuning.Current.Scale;
-        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * ArenaTuning.Current.Scale;
-        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, focus);
-        var view = camera.AddComponent<Camera>();
-        view.Background = theme.Sky;
-        view.FieldOfView = 52;
-        scene.MainCamera = view;
-        CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), focus);
-        var cameraController = camera.AddComponent<CameraController>();
+        var (camera, view, cameraController) = BuildCamera(scene, theme);
 
         var stackMaterial = new PhysicsMaterial("stack");
         var origin = scene.CreateObject("Stack");
         // The stack is what the god hammer is meant for.
         origin.AddComponent<HitWithMavrok>();
-        // One floor sensor under the stack's footprint, one over the whole ground wherever a piece
-        // comes down. A knocked-out disc leaves the first once it is clear of the stack.
-        var footprint = 2 * StackTemplates.DiscRadius / ArenaTuning.Current.Scale;
-        var floor = Sensor<Floor>(scene, world, "Floor", new Vector3(0, 0.15f, 0), new Vector3(footprint, 0.3f, footprint));
-        var farFloor = Sensor<Floor>(scene, world, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
-        var hitZone = Sensor<HitZone>(scene, world, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
-        var detector = Sensor<MavrokDetector>(scene, world, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
+        var (floor, farFloor, hitZone, detector) = BuildSensors(scene, world);
 
-        var services = scene.CreateObject("Services");
-        var rewardAd = services.AddComponent<RewardedVideoAdScene>();
+        var rewardAd = scene.CreateObject("Services").AddComponent<RewardedVideoAdScene>();
         var audience = BuildAudience(scene);
         var slideSound = scene.CreateObject("Slide Sound").AddSound(SoundBank.Shared.Slide);
         var smashHit = scene.CreateObject("Smash Sound").AddSound(SoundBank.Shared.Smash);
@@ -71,26 +56,10 @@ internal static class LevelSceneBuilder
         hud.Hud.ratingLink = ratingLink;
         AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
 
-        var cast = scene.CreateObject("Characters", world);
-        var players = new List<SceneObject>();
-        for (var i = 0; i < CharacterLook.All.Length; i++)
-        {
-            var player = CharacterFactory.Build(scene, cast, CharacterLook.All[i], new Vector3(0, 0, -2.1f), hud.Upgrades);
-            // All wait hidden; the level shows the chosen one.
-            player.SceneObject.SetActive(false);
-            players.Add(player.SceneObject);
-        }
+        var players = BuildCast(scene, world, hud.Upgrades);
 
-        var levelObject = scene.CreateObject("Level", world);
-        levelObject.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        scene.CreateObject("Fireworks", levelObject).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
-        level = levelObject.AddComponent<Level>();
+        level = BuildLevel(scene, world, theme, origin, stackMaterial);
         level.cameraController = cameraController;
-        level.totalDisc = DiscsPerStack;
-        level.discTemplate = StackTemplates.Disc(stackMaterial);
-        level.discMaterials = [.. Palette.DiscMaterials];
-        level.headTemplate = StackTemplates.Head(theme.Prop, stackMaterial);
-        level.discOrigin = origin;
         level.slideSound = slideSound;
         level.floor = floor;
         level.floor1 = farFloor;
@@ -110,20 +79,12 @@ internal static class LevelSceneBuilder
         level.infoImage = hud.InfoImage;
         level.chButton = hud.CharacterButton;
         level.image = hud.WinImage;
-        level.physicsMaterial = stackMaterial;
-        if (hud.Feedback is { } feedback)
-        {
-            feedback.damage!.view = view;
-            feedback.kick = camera.AddComponent(new ImpactKick { view = view, flash = hud.ImpactFlash });
-            level.blowFeedback = feedback;
-        }
+        level.blowFeedback = AttachFeedback(hud, camera, view);
 
         hud.Hud.level = level;
         hud.GoldStore.level = level;
         hud.Hud.audience = audience;
-        var celebration = scene.CreateObject("Celebration", world);
-        celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);
-        hud.Hud.celebration = celebration.AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
+        hud.Hud.celebration = BuildCelebration(scene, world);
         hitZone.getdisc = level;
         floor.run = farFloor.run = hitZone.run = level.Run;
         SoundtrackBuilder.ForLevel(scene, theme, audience, smashHit, level.players);
@@ -131,6 +92,87 @@ internal static class LevelSceneBuilder
         {
             BonusSceneContent.Build(scene, world, hud.Canvas, level, audience);
         }
+    }
+
+    /// <summary>The level's controller, with the stack it builds: the discs' and the head's templates and material.</summary>
+    private static Level BuildLevel(Scene scene, SceneObject world, LevelTheme theme, SceneObject origin, PhysicsMaterial stackMaterial)
+    {
+        var levelObject = scene.CreateObject("Level", world);
+        levelObject.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        scene.CreateObject("Fireworks", levelObject).AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
+        var level = levelObject.AddComponent<Level>();
+        level.totalDisc = DiscsPerStack;
+        level.discTemplate = StackTemplates.Disc(stackMaterial);
+        level.discMaterials = [.. Palette.DiscMaterials];
+        level.headTemplate = StackTemplates.Head(theme.Prop, stackMaterial);
+        level.discOrigin = origin;
+        level.physicsMaterial = stackMaterial;
+        return level;
+    }
+
+    /// <summary>The camera, looking at the stack from the character's side, with its clips and controller.</summary>
+    private static (SceneObject Camera, Camera View, CameraController Controller) BuildCamera(Scene scene, LevelTheme theme)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        var focus = CameraFocus * ArenaTuning.Current.Scale;
+        camera.Transform.LocalPosition = new Vector3(7.4f, 4.6f, -6.2f) * ArenaTuning.Current.Scale;
+        camera.Transform.LocalRotation = LookRotation(camera.Transform.LocalPosition, focus);
+        var view = camera.AddComponent<Camera>();
+        view.Background = theme.Sky;
+        view.FieldOfView = 52;
+        scene.MainCamera = view;
+        CameraClips.AddTo(camera.AddComponent<Engine.Animation.Animator>(), focus);
+        return (camera, view, camera.AddComponent<CameraController>());
+    }
+
+    /// <summary>
+    /// One floor sensor under the stack's footprint, one over the whole ground wherever a piece
+    /// comes down (a knocked-out disc leaves the first once it is clear of the stack), the zone
+    /// the hammer strikes in, and the god hammer's detector.
+    /// </summary>
+    private static (Floor Floor, Floor FarFloor, HitZone HitZone, MavrokDetector Detector) BuildSensors(Scene scene, SceneObject world)
+    {
+        var footprint = 2 * StackTemplates.DiscRadius / ArenaTuning.Current.Scale;
+        var floor = Sensor<Floor>(scene, world, "Floor", new Vector3(0, 0.15f, 0), new Vector3(footprint, 0.3f, footprint));
+        var farFloor = Sensor<Floor>(scene, world, "Floor Far", new Vector3(0, 0.15f, 0), new Vector3(30f, 0.3f, 30f));
+        var hitZone = Sensor<HitZone>(scene, world, "HitZone", new Vector3(0, 0.35f, -0.75f), new Vector3(1.6f, 0.7f, 0.5f));
+        var detector = Sensor<MavrokDetector>(scene, world, "MavrokDetector", new Vector3(0, 1.2f, -0.6f), new Vector3(2f, 2.4f, 1.2f));
+        return (floor, farFloor, hitZone, detector);
+    }
+
+    /// <summary>Every character, each waiting hidden: the level shows the chosen one.</summary>
+    private static List<SceneObject> BuildCast(Scene scene, SceneObject world, Upgrades upgrades)
+    {
+        var cast = scene.CreateObject("Characters", world);
+        var players = new List<SceneObject>();
+        for (var i = 0; i < CharacterLook.All.Length; i++)
+        {
+            var player = CharacterFactory.Build(scene, cast, CharacterLook.All[i], new Vector3(0, 0, -2.1f), upgrades);
+            player.SceneObject.SetActive(false);
+            players.Add(player.SceneObject);
+        }
+
+        return players;
+    }
+
+    /// <summary>The blows' feedback, when the HUD has it: its numbers follow the view, and the view kicks.</summary>
+    private static BlowFeedback? AttachFeedback(HudBuilder hud, SceneObject camera, Camera view)
+    {
+        if (hud.Feedback is not { } feedback)
+        {
+            return null;
+        }
+
+        feedback.damage!.view = view;
+        feedback.kick = camera.AddComponent(new ImpactKick { view = view, flash = hud.ImpactFlash });
+        return feedback;
+    }
+
+    private static ParticleEffect BuildCelebration(Scene scene, SceneObject world)
+    {
+        var celebration = scene.CreateObject("Celebration", world);
+        celebration.Transform.LocalPosition = new Vector3(0, 2.5f, 1.5f);
+        return celebration.AddComponent(new ParticleEffect { Look = EffectLooks.Fireworks });
     }
 
     /// <summary>
