@@ -104,12 +104,13 @@ def main():
     files = sorted(p for p in ROOT.rglob("*.cs") if "/obj/" not in str(p) and "/bin/" not in str(p))
     sizes = [(len(p.read_text(encoding="utf-8").splitlines()), p) for p in files]
     found = [(n, p, name, start) for p in files for name, start, n in methods(p)]
-    print(f"Largest files (limit {FILE_LIMIT}):")
-    for n, p in sorted(sizes, key=lambda s: -s[0])[: args.top]:
-        print(f"  {n:5}  {p.relative_to(ROOT)}")
-    print(f"Largest methods (limit {METHOD_LIMIT}):")
-    for n, p, name, start in sorted(found, key=lambda m: -m[0])[: args.top]:
-        print(f"  {n:5}  {p.relative_to(ROOT)}:{start} {name}")
+    if args.top > 0:
+        print(f"Largest files (limit {FILE_LIMIT}):")
+        for n, p in sorted(sizes, key=lambda s: -s[0])[: args.top]:
+            print(f"  {n:5}  {p.relative_to(ROOT)}")
+        print(f"Largest methods (limit {METHOD_LIMIT}):")
+        for n, p, name, start in sorted(found, key=lambda m: -m[0])[: args.top]:
+            print(f"  {n:5}  {p.relative_to(ROOT)}:{start} {name}")
     over = [f"{p.relative_to(ROOT)}: {n} lines" for n, p in sizes if n > FILE_LIMIT]
     over += [f"{p.relative_to(ROOT)}:{start} {name}: {n} lines" for n, p, name, start in found
              if n > METHOD_LIMIT and not is_layout_table(p)]
