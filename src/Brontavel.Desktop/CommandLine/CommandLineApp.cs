@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Desktop.Balance;
+using Brontavel.Desktop.Icon;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.Hosting.Replay;
@@ -159,6 +160,7 @@ internal static class CommandLineApp
         root.SetAction(parsed => Play(parsed, sinceLaunch));
         root.Subcommands.Add(PrefsCommand.Build(DataDir));
         root.Subcommands.Add(BalanceCommand.Build());
+        root.Subcommands.Add(IconCommand.Build());
         return root;
     }
 
