@@ -161,6 +161,7 @@ internal static class CommandLineApp
         root.Subcommands.Add(PrefsCommand.Build(DataDir));
         root.Subcommands.Add(BalanceCommand.Build());
         root.Subcommands.Add(IconCommand.Build());
+        BuildInfo.ReplaceVersionAction(root);
         return root;
     }
 
