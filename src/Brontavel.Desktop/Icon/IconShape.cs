@@ -11,6 +11,10 @@ namespace Brontavel.Desktop.Icon;
 internal readonly record struct IconShape(
     IconShapeKind Kind, Vector2 Centre, Vector2 HalfSize, float Angle, ColorRgba Top, ColorRgba Bottom, float Corner = 0f)
 {
+    // Worked out once: every pixel of every size asks every shape.
+    private readonly (float Sin, float Cos) turn = MathF.SinCos(-Angle);
+    private readonly float reachSquared = HalfSize.LengthSquared();
+
     public static IconShape Box(Vector2 centre, Vector2 halfSize, ColorRgba top, ColorRgba bottom, float corner = 0f, float angle = 0f) =>
         new(IconShapeKind.Box, centre, halfSize, angle, top, bottom, corner);
 
@@ -21,10 +25,20 @@ internal readonly record struct IconShape(
     public bool TryColour(Vector2 point, out ColorRgba colour)
     {
         var offset = point - Centre;
-        var (sin, cos) = MathF.SinCos(-Angle);
-        var local = new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
+        colour = default;
+        if (offset.LengthSquared() > reachSquared)
+        {
+            return false;
+        }
+
+        var local = new Vector2((offset.X * turn.Cos) - (offset.Y * turn.Sin), (offset.X * turn.Sin) + (offset.Y * turn.Cos));
+        if (Kind == IconShapeKind.Ellipse ? !InsideEllipse(local) : !InsideBox(local))
+        {
+            return false;
+        }
+
         colour = ColorRgba.Lerp(Top, Bottom, (local.Y + HalfSize.Y) / (2f * HalfSize.Y));
-        return Kind == IconShapeKind.Ellipse ? InsideEllipse(local) : InsideBox(local);
+        return true;
     }
 
     private bool InsideEllipse(Vector2 local)
