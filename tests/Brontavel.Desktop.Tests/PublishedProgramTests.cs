@@ -36,4 +36,19 @@ public sealed class PublishedProgramTests(PublishedProgram published) : IClassFi
         var log = await File.ReadAllTextAsync(Path.Combine(data, "brontavel.log"), TestContext.Current.CancellationToken);
         Assert.Equal("Start", BrontavelProcess.ScenesOpened(log).FirstOrDefault());
     }
+
+    [Fact]
+    public async Task Version_NamesTheSameVersionAndCommitInBoth_AndHowEachWasCompiled()
+    {
+        var built = await BrontavelProcess.Run(BrontavelProgram.Build, inWindow: false, "--version");
+        var publishedRun = await BrontavelProcess.Run(published.Program, inWindow: false, "--version");
+
+        string[] Lines(ProcessResult run) => run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal((0, 0), (built.ExitCode, publishedRun.ExitCode));
+        Assert.Matches(@"^brontavel \d+\.\d+\.\d+$", Lines(built)[0]);
+        Assert.Matches("^commit: [0-9a-f]{40}$", Lines(built)[1]);
+        Assert.StartsWith("runtime: .NET ", Lines(built)[2], StringComparison.Ordinal);
+        Assert.Equal(Lines(built)[..2], Lines(publishedRun)[..2]);
+        Assert.Equal(("build: JIT", "build: native (AOT)"), (Lines(built)[3], Lines(publishedRun)[3]));
+    }
 }

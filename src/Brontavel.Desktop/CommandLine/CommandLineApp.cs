@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
 using Brontavel.Desktop.Balance;
+using Brontavel.Desktop.Icon;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.Hosting.Replay;
@@ -105,6 +106,8 @@ internal static class CommandLineApp
         root.SetAction(parsed => Play(parsed, sinceLaunch));
         root.Subcommands.Add(PrefsCommand.Build(DataDir));
         root.Subcommands.Add(BalanceCommand.Build());
+        root.Subcommands.Add(IconCommand.Build());
+        BuildInfo.ReplaceVersionAction(root);
         return root;
     }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.Hosting.Replay;
@@ -22,7 +21,7 @@ internal static class CrashReport
     {
         var text = new StringBuilder()
             .AppendLine("Brontavel crashed")
-            .AppendLine("build: " + Build())
+            .AppendLine("build: " + BuildInfo.Informational)
             .AppendLine("options: " + (options.Length == 0 ? "(none)" : options))
             .AppendLine("data folder: " + Path.GetFullPath(dataDirectory));
         if (kept is not null)
@@ -61,8 +60,4 @@ internal static class CrashReport
         Console.Error.WriteLine($"brontavel: the game crashed ({failure.GetType().Name}: {failure.Message.ReplaceLineEndings(" ")}); no report could be written");
         return ExitCodes.Crash;
     }
-
-    /// <summary>The version and, where the build knew it, the commit it was built from.</summary>
-    private static string Build() =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

@@ -3,8 +3,13 @@ namespace Brontavel.Desktop.CommandLine;
 /// <summary>Where progress is saved: the user's data folder for this platform unless `--data-dir` names another.</summary>
 internal static class DataFolder
 {
+    /// <summary>
+    /// Each platform's own place for a program's data: XDG_DATA_HOME (~/.local/share) on Linux,
+    /// ~/Library/Application Support on macOS, %APPDATA% on Windows, where a player's saves roam
+    /// with their account.
+    /// </summary>
     public static string Default =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "brontavel");
+        Path.Combine(Environment.GetFolderPath(OperatingSystem.IsWindows() ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "brontavel");
 
     /// <summary>What is wrong with <paramref name="path"/> as a data folder, seen without writing anything; null when nothing is.</summary>
     public static string? Problem(string path) => FolderPathCheck.Problem("--data-dir", path);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brontavel.Desktop.Audio;
+using Brontavel.Desktop.Icon;
 using Brontavel.Desktop.Rendering;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.UI;
@@ -27,6 +28,7 @@ internal static class DesktopWindow
             return 1;
         }
 
+        var icon = WindowIcon.StartPainting();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -38,6 +40,7 @@ internal static class DesktopWindow
 
         // Escape is the game's back key; only the window's close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        icon.Set();
         // Uncapped, frames follow one another as fast as the machine draws them: a measure of headroom.
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
