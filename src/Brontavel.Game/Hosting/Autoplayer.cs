@@ -37,11 +37,15 @@ internal sealed class Autoplayer
     // Its own source, so how it aims never changes what the game itself draws.
     private readonly RandomSource random;
 
+    // Which offered videos it takes.
+    private readonly VideoChoice videos;
+
     // The scene loads (one level each) in which it has shopped, visited and asked for the god
     // hammer: numbers, not the levels themselves, so a level it has left is not kept alive.
     private int shoppedIn = -1;
     private int visitedIn = -1;
     private int askedForGodHammerIn = -1;
+    private int weighedEndOffersIn = -1;
     private Visit plannedVisit;
 
     // The level of the scene load it last looked in, found once per load rather than every frame
@@ -64,11 +68,12 @@ internal sealed class Autoplayer
     private double waitingSince;
     private float lastMarkerX;
 
-    public Autoplayer(GameHost host, float skill, ulong seed)
+    public Autoplayer(GameHost host, float skill, float? watchChance, ulong seed)
     {
         this.host = host;
         this.skill = skill;
         random = new RandomSource(seed ^ 0xA17E5EEDUL);
+        videos = new VideoChoice(watchChance, seed);
     }
 
     private enum Visit
@@ -131,11 +136,14 @@ internal sealed class Autoplayer
             }
         }
 
-        // The offer is taken once; a video that does not come leaves the level to be played out.
-        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(UiPaths.GodHammerOffer))
+        // The offer is weighed once; a video that does not come leaves the level to be played out.
+        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && IsShowing(UiPaths.GodHammerOffer))
         {
             askedForGodHammerIn = load;
-            return;
+            if (TryWatch(UiPaths.GodHammerOffer))
+            {
+                return;
+            }
         }
 
         if (level.IsWaitingForTap)
@@ -145,22 +153,37 @@ internal sealed class Autoplayer
         }
 
         anywhere = null;
-        Answer(level.Decision);
+        Answer(level.Decision, load);
     }
 
-    /// <summary>Continue after a win (and plan the next start's visit), retry after a loss, once the panel offers it.</summary>
-    private void Answer(LevelDecision? decision)
+    /// <summary>
+    /// Once the panel offers to go on: the level's end videos, weighed once, then continue after a
+    /// win (planning the next start's visit) or retry after a loss.
+    /// </summary>
+    private void Answer(LevelDecision? decision, int load)
     {
-        if (decision is null)
+        if (decision is null || !IsShowing(decision.Won ? UiPaths.Continue : UiPaths.Retry))
         {
             return;
         }
 
-        if (!decision.Won)
+        if (weighedEndOffersIn != load && videos.WeighsEveryOffer)
         {
-            TryPress(UiPaths.Retry);
+            weighedEndOffersIn = load;
+            if ((!decision.Won && TryWatch(UiPaths.AnotherHit)) || TryWatch(UiPaths.DoubleCoins))
+            {
+                PlanVisitAfter(decision);
+                return;
+            }
         }
-        else if (TryPress(UiPaths.Continue))
+
+        TryPress(decision.Won ? UiPaths.Continue : UiPaths.Retry);
+        PlanVisitAfter(decision);
+    }
+
+    private void PlanVisitAfter(LevelDecision decision)
+    {
+        if (decision.Won)
         {
             PlanVisit();
         }
@@ -224,7 +247,7 @@ internal sealed class Autoplayer
         }
 
         coinsBeforeVideo = coins;
-        return TryPress(UiPaths.CoinDialogWatch);
+        return IsShowing(UiPaths.CoinDialogWatch) && (TryWatch(UiPaths.CoinDialogWatch) || TryPress(UiPaths.CoinDialogClose));
     }
 
     /// <summary>
@@ -293,7 +316,7 @@ internal sealed class Autoplayer
             return TryPress(UiPaths.BuyPower);
         }
 
-        return healthPrice <= coins ? TryPress(UiPaths.BuyHealth) : TryPress(UiPaths.WatchForPower);
+        return healthPrice <= coins ? TryPress(UiPaths.BuyHealth) : TryWatch(UiPaths.WatchForPower);
     }
 
     private void TapWhenDue(Level level)
@@ -369,7 +392,7 @@ internal sealed class Autoplayer
 
     private bool TryPress(string path)
     {
-        if (host.Scene.Find(path) is not { ActiveInHierarchy: true })
+        if (!IsShowing(path))
         {
             return false;
         }
@@ -377,4 +400,9 @@ internal sealed class Autoplayer
         host.Press(path);
         return true;
     }
+
+    /// <summary>Presses a video offer that is showing, if this player takes it.</summary>
+    private bool TryWatch(string path) => IsShowing(path) && videos.Takes() && TryPress(path);
+
+    private bool IsShowing(string path) => host.Scene.Find(path) is { ActiveInHierarchy: true };
 }
