@@ -18,7 +18,8 @@ namespace Brontavel.Game.Hosting;
 /// as the level ends. Now and then after a win it drops by a coin dialog or the character screen
 /// at the next level's start, and it goes to the character screen whenever the coins reach a
 /// character for sale, buys it and plays it. In a coin dialog it watches videos for as long as
-/// they pay. Whatever dialog or screen stands in its way, it closes or leaves.
+/// they pay. Given a chance to watch, it takes each video offered with that chance, the level's
+/// end offers too. Whatever dialog or screen stands in its way, it closes or leaves.
 /// </summary>
 internal sealed class Autoplayer
 {
@@ -46,7 +47,7 @@ internal sealed class Autoplayer
     private int visitedIn = -1;
     private int askedForGodHammerIn = -1;
     private int weighedEndOffersIn = -1;
-    private Visit plannedVisit;
+    private AutoplayVisit plannedVisit;
 
     // The level of the scene load it last looked in, found once per load rather than every frame
     // among thousands of components; replaced as soon as another scene opens.
@@ -74,13 +75,6 @@ internal sealed class Autoplayer
         this.skill = skill;
         random = new RandomSource(seed ^ 0xA17E5EEDUL);
         videos = new VideoChoice(watchChance, seed);
-    }
-
-    private enum Visit
-    {
-        None,
-        CoinDialog,
-        CharacterScreen,
     }
 
     /// <summary>Queues this frame's input, before the frame runs.</summary>
@@ -172,32 +166,29 @@ internal sealed class Autoplayer
             weighedEndOffersIn = load;
             if ((!decision.Won && TryWatch(UiPaths.AnotherHit)) || TryWatch(UiPaths.DoubleCoins))
             {
-                PlanVisitAfter(decision);
+                PlanVisit(decision);
                 return;
             }
         }
 
         TryPress(decision.Won ? UiPaths.Continue : UiPaths.Retry);
-        PlanVisitAfter(decision);
-    }
-
-    private void PlanVisitAfter(LevelDecision decision)
-    {
-        if (decision.Won)
-        {
-            PlanVisit();
-        }
+        PlanVisit(decision);
     }
 
     /// <summary>After a win: now and then a visit to the coin dialog while it still pays, or to the character screen.</summary>
-    private void PlanVisit()
+    private void PlanVisit(LevelDecision decision)
     {
+        if (!decision.Won)
+        {
+            return;
+        }
+
         var draw = random.Range(0, VisitOdds);
         plannedVisit = draw switch
         {
-            0 when GoldStore.showRewardCount < Rules.Current.VideosPerDialog => Visit.CoinDialog,
-            1 => Visit.CharacterScreen,
-            _ => Visit.None,
+            0 when GoldStore.showRewardCount < Rules.Current.VideosPerDialog => AutoplayVisit.CoinDialog,
+            1 => AutoplayVisit.CharacterScreen,
+            _ => AutoplayVisit.None,
         };
     }
 
@@ -216,10 +207,10 @@ internal sealed class Autoplayer
     private bool MakeVisit()
     {
         var visit = plannedVisit;
-        plannedVisit = Visit.None;
-        return visit == Visit.CoinDialog
+        plannedVisit = AutoplayVisit.None;
+        return visit == AutoplayVisit.CoinDialog
             ? TryPress(UiPaths.LevelFreeCoins)
-            : (visit == Visit.CharacterScreen || AffordableCharacter() is not null) && TryPress(UiPaths.CharacterButton);
+            : (visit == AutoplayVisit.CharacterScreen || AffordableCharacter() is not null) && TryPress(UiPaths.CharacterButton);
     }
 
     /// <summary>
