@@ -46,7 +46,8 @@ internal static class BalanceTool
         }
 
         await PlayersFile.Write(options.OutDirectory, settings, results.Select(r => r.Line), token);
-        var status = failed > 0 || played.Count == 0 ? ExitCodes.Failure : ExitCodes.Success;
+        // A shard may fall to no player at all; it has played its share.
+        var status = failed > 0 || (played.Count == 0 && runs.Count > 0) ? ExitCodes.Failure : ExitCodes.Success;
         if (played.Count > 0)
         {
             Console.Out.WriteLine();

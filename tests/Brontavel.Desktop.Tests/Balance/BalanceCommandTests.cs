@@ -27,6 +27,13 @@ public sealed class BalanceCommandTests : IDisposable
     [InlineData("--ads", "sometimes")]
     [InlineData("--seed", "-1")]
     [InlineData("--out", AFile)]
+    [InlineData("--set", "NoSuchNumber=1")]
+    [InlineData("--set", "UpgradePriceStep=4.5")]
+    [InlineData("--set", "StackFriction")]
+    [InlineData("--sweep", "UpgradePriceStep=30,lots")]
+    [InlineData("--sweep", "Nothing=1,2")]
+    [InlineData("--watch", "1.5")]
+    [InlineData("--shard", "3/3")]
     public async Task BadOptions_ExitWithTwoAndWriteNothing(string option, string value)
     {
         var file = Path.Combine(folder.FullName, "taken.txt");
