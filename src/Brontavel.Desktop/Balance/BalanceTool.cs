@@ -7,11 +7,6 @@ namespace Brontavel.Desktop.Balance;
 /// <summary>`brontavel balance`: plays many players headless in parallel, then prints and writes what became of them.</summary>
 internal static class BalanceTool
 {
-    public const string TableFile = "balance.csv";
-
-    // Moments sampled along the play time for the level-over-time chart.
-    private const int CurvePoints = 241;
-
     public static async Task<int> Run(BalanceOptions options, CancellationToken token)
     {
         if (OutFolder.Prepare(options.OutDirectory) is { } problem)
@@ -20,21 +15,22 @@ internal static class BalanceTool
             return ExitCodes.BadArguments;
         }
 
-        var runs = PlayerRun.Plan(options);
-        var atOnce = Math.Min(Environment.ProcessorCount, runs.Count);
+        var settings = options.Settings;
+        var runs = PlayerRun.Plan(settings);
+        var atOnce = Math.Max(1, Math.Min(Environment.ProcessorCount, runs.Count));
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{options.Players} players at each skill of {string.Join(", ", options.Skills)}, {options.Minutes} min of game time each, ads {options.Ads}, seed {options.Seed}"));
+            $"{runs.Count} player runs: {settings.Players} players{(settings.Shard is { } shard ? $" (shard {shard} of them)" : "")} at each skill of {string.Join(", ", settings.Skills)}, watch rate {string.Join(", ", settings.Watch)} and {BalanceVariant.Of(settings).Count} variant(s), {settings.Minutes} min of game time each, ads {settings.Ads}, seed {settings.Seed}"));
 
         var clock = Stopwatch.StartNew();
         IReadOnlyList<PlayerResult> results;
         try
         {
             using var progress = new ProgressDisplay(runs.Count, Console.Out, onTerminal: !Console.IsOutputRedirected);
-            results = await PlayerRunner.RunAll(runs, options, atOnce, progress.PlayerFinished, token);
+            results = await PlayerRunner.RunAll(runs, settings, atOnce, progress.PlayerFinished, token);
         }
         catch (OperationCanceledException)
         {
-            Console.Error.WriteLine("brontavel: stopped before all players had played; no table or chart was written");
+            Console.Error.WriteLine("brontavel: stopped before all players had played; nothing was written");
             return ExitCodes.Failure;
         }
 
@@ -49,26 +45,38 @@ internal static class BalanceTool
                 $"brontavel: {failed} of {results.Count} player runs failed; the first (skill {first.Run.Skill}, seed {first.Run.Seed}) exited with {first.ExitCode} and said: {said}"));
         }
 
-        if (played.Count == 0)
+        await PlayersFile.Write(options.OutDirectory, settings, results.Select(r => r.Line), token);
+        // A shard may fall to no player at all; it has played its share.
+        var status = failed > 0 || (played.Count == 0 && runs.Count > 0) ? ExitCodes.Failure : ExitCodes.Success;
+        if (played.Count > 0)
         {
+            Console.Out.WriteLine();
+            Console.Out.WriteLine(RunFigures.Text(played, settings.Minutes, wholeRun, atOnce));
+        }
+
+        if (settings.Shard is not null)
+        {
+            Console.Out.WriteLine($"Wrote {PlayersFile.Name} to {Path.GetFullPath(options.OutDirectory)}; `brontavel balance merge` makes the report of all shards");
+            return status;
+        }
+
+        return played.Count == 0 ? status : await Report(options.OutDirectory, settings, [.. results.Select(r => r.Line)], status, token);
+    }
+
+    /// <summary>Writes the report of these players and prints its table; a merge ends with it too.</summary>
+    public static async Task<int> Report(string folder, BalanceSettings settings, IReadOnlyList<PlayerLine> players, int status, CancellationToken token)
+    {
+        var table = await BalanceReport.Write(folder, settings, players, token);
+        if (table is null)
+        {
+            Console.Error.WriteLine("brontavel: no player played out; no table or chart was written");
             return ExitCodes.Failure;
         }
 
-        var bySkill = options.Skills
-            .Select(skill => (Skill: skill, Players: (IReadOnlyList<PlayerHistory>)[.. played.Where(r => r.Run.Skill == skill).Select(r => r.History)]))
-            .Where(s => s.Players.Count > 0)
-            .ToList();
-        var rows = bySkill.SelectMany(s => BalanceStatistics.Levels(s.Skill, s.Players)).ToList();
-        await File.WriteAllTextAsync(Path.Combine(options.OutDirectory, TableFile), BalanceTable.Csv(rows), token);
-        BalanceCharts.WriteLevelByTime(Path.Combine(options.OutDirectory, BalanceCharts.LevelByTimeFile), [.. bySkill.Select(s => BalanceStatistics.Curve(s.Skill, s.Players, options.Minutes, CurvePoints))]);
-        BalanceCharts.WriteWinRate(Path.Combine(options.OutDirectory, BalanceCharts.WinRateFile), rows);
-
         Console.Out.WriteLine();
-        Console.Out.Write(BalanceTable.Text(rows));
-        Console.Out.WriteLine(BalanceTable.Legend);
+        Console.Out.Write(table);
         Console.Out.WriteLine();
-        Console.Out.WriteLine(RunFigures.Text(played, options.Minutes, wholeRun, atOnce));
-        Console.Out.WriteLine($"Wrote {TableFile}, {BalanceCharts.LevelByTimeFile} and {BalanceCharts.WinRateFile} to {Path.GetFullPath(options.OutDirectory)}");
-        return failed > 0 ? ExitCodes.Failure : ExitCodes.Success;
+        Console.Out.WriteLine($"Wrote {BalanceReport.ReportFile}, {BalanceReport.TableFile}, {PlayersFile.Name} and the charts to {Path.GetFullPath(folder)}");
+        return status;
     }
 }

@@ -1,4 +1,4 @@
 namespace Brontavel.Desktop.Balance;
 
-/// <summary>The level reached against minutes of play by the players of one skill: the 10th, 50th and 90th percentiles.</summary>
-internal sealed record LevelCurve(double Skill, double[] Minutes, double[] P10, double[] Median, double[] P90);
+/// <summary>The level reached against minutes of play by the players of one group: the 10th, 50th and 90th percentiles.</summary>
+internal sealed record LevelCurve(BalanceGroup Group, double[] Minutes, double[] P10, double[] Median, double[] P90);

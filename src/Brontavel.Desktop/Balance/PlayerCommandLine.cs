@@ -10,7 +10,7 @@ namespace Brontavel.Desktop.Balance;
 /// </summary>
 internal static class PlayerCommandLine
 {
-    public static ProcessStartInfo Worker(BalanceOptions options)
+    public static ProcessStartInfo Worker(BalanceSettings settings)
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this program is unknown.");
         var start = new ProcessStartInfo(program)
@@ -31,7 +31,7 @@ internal static class PlayerCommandLine
             start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         }
 
-        foreach (var argument in new[] { "balance", BalanceWorker.CommandName, "--ads", options.Ads, "--seconds", (options.Minutes * 60).ToString("R", CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { "balance", BalanceWorker.CommandName, "--ads", settings.Ads, "--seconds", (settings.Minutes * 60).ToString("R", CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(argument);
         }

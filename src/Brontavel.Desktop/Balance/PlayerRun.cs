@@ -1,14 +1,23 @@
 namespace Brontavel.Desktop.Balance;
 
-/// <summary>One simulated player: its skill, its number among the players of that skill, and its seed.</summary>
-internal sealed record PlayerRun(double Skill, int Player, ulong Seed)
+/// <summary>One simulated player: the numbers it plays with, how often it watches a video offered, its skill, its number among the players, and its seed.</summary>
+internal sealed record PlayerRun(BalanceVariant Variant, double Watch, double Skill, int Player, ulong Seed)
 {
     /// <summary>
-    /// Every player of a balance run. Player i has the same seed at every skill, so that skills are
-    /// compared on the same games; the runs interleave skills so that early ones foretell the rest.
+    /// Every player of a balance run, or of its shard. Player i has the same seed in every variant,
+    /// at every watch rate and skill, so that they are compared on the same games; the runs
+    /// interleave them so that early ones foretell the rest. A shard takes the players whose seed
+    /// falls to it, so the split depends on nothing but the seeds.
     /// </summary>
-    public static IReadOnlyList<PlayerRun> Plan(BalanceOptions options) =>
-        [.. Enumerable.Range(0, options.Players).SelectMany(i => options.Skills.Select(skill => new PlayerRun(skill, i, SeedFor(options.Seed, i))))];
+    public static IReadOnlyList<PlayerRun> Plan(BalanceSettings settings)
+    {
+        var variants = BalanceVariant.Of(settings);
+        var (shard, shards) = settings.ShardPart;
+        return [.. Enumerable.Range(0, settings.Players)
+            .Select(i => (Player: i, Seed: SeedFor(settings.Seed, i)))
+            .Where(p => p.Seed % (ulong)shards == (ulong)shard)
+            .SelectMany(p => variants.SelectMany(variant => settings.Watch.SelectMany(watch => settings.Skills.Select(skill => new PlayerRun(variant, watch, skill, p.Player, p.Seed)))))];
+    }
 
     /// <summary>The i-th output of SplitMix64 from the base seed: nearby bases give unrelated players.</summary>
     private static ulong SeedFor(ulong baseSeed, int player)

@@ -22,8 +22,8 @@ internal sealed class PlayerWorker : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public static PlayerWorker Start(BalanceOptions options) =>
-        new(Process.Start(PlayerCommandLine.Worker(options)) ?? throw new InvalidOperationException("A balance worker did not start."));
+    public static PlayerWorker Start(BalanceSettings settings) =>
+        new(Process.Start(PlayerCommandLine.Worker(settings)) ?? throw new InvalidOperationException("A balance worker did not start."));
 
     /// <summary>Plays one player; a worker that dies on it reports the player as failed, with what it said, and is done.</summary>
     public async Task<PlayerResult> Play(PlayerRun run, CancellationToken token)
@@ -39,7 +39,7 @@ internal sealed class PlayerWorker : IDisposable
             {
                 if (line == BalanceWorker.Done)
                 {
-                    return new PlayerResult(run, ExitCodes.Success, report.History, clock.Elapsed, "");
+                    return new PlayerResult(run, ExitCodes.Success, report, clock.Elapsed, "");
                 }
 
                 report.Read(line);
@@ -47,7 +47,7 @@ internal sealed class PlayerWorker : IDisposable
 
             await process.WaitForExitAsync(token);
             var exitCode = process.ExitCode == ExitCodes.Success ? ExitCodes.Failure : process.ExitCode;
-            return new PlayerResult(run, exitCode, report.History, clock.Elapsed, await errors);
+            return new PlayerResult(run, exitCode, report, clock.Elapsed, await errors);
         }
         finally
         {

@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Brontavel.Desktop.Balance;
 
 /// <summary>
-/// Players done out of all, time elapsed and an estimate of the time left: a bar redrawn in place
+/// Player runs done out of all, time elapsed, runs a second and an estimate of the time left: a bar redrawn in place
 /// on a terminal, or a plain line at each tenth of the way when the output goes to a file or a pipe.
 /// </summary>
 internal sealed class ProgressDisplay : IDisposable
@@ -81,8 +81,14 @@ internal sealed class ProgressDisplay : IDisposable
     private string Status()
     {
         var elapsed = clock.Elapsed;
-        var text = $"{done}/{total} players, {Clock(elapsed)} elapsed";
-        return done == 0 || done == total ? text : text + $", about {Clock(elapsed / done * (total - done))} left";
+        var text = $"{done}/{total} runs, {Clock(elapsed)} elapsed";
+        if (done == 0)
+        {
+            return text;
+        }
+
+        var rate = (done / elapsed.TotalSeconds).ToString("0.0", CultureInfo.InvariantCulture);
+        return done == total ? text + $", {rate} runs/s" : text + $", {rate} runs/s, about {Clock(elapsed / done * (total - done))} left";
     }
 
     private static string Clock(TimeSpan time) =>

@@ -18,7 +18,8 @@ namespace Brontavel.Game.Hosting;
 /// as the level ends. Now and then after a win it drops by a coin dialog or the character screen
 /// at the next level's start, and it goes to the character screen whenever the coins reach a
 /// character for sale, buys it and plays it. In a coin dialog it watches videos for as long as
-/// they pay. Whatever dialog or screen stands in its way, it closes or leaves.
+/// they pay. Given a chance to watch, it takes each video offered with that chance, the level's
+/// end offers too. Whatever dialog or screen stands in its way, it closes or leaves.
 /// </summary>
 internal sealed class Autoplayer
 {
@@ -37,12 +38,16 @@ internal sealed class Autoplayer
     // Its own source, so how it aims never changes what the game itself draws.
     private readonly RandomSource random;
 
+    // Which offered videos it takes.
+    private readonly VideoChoice videos;
+
     // The scene loads (one level each) in which it has shopped, visited and asked for the god
     // hammer: numbers, not the levels themselves, so a level it has left is not kept alive.
     private int shoppedIn = -1;
     private int visitedIn = -1;
     private int askedForGodHammerIn = -1;
-    private Visit plannedVisit;
+    private int weighedEndOffersIn = -1;
+    private AutoplayVisit plannedVisit;
 
     // The level of the scene load it last looked in, found once per load rather than every frame
     // among thousands of components; replaced as soon as another scene opens.
@@ -64,18 +69,12 @@ internal sealed class Autoplayer
     private double waitingSince;
     private float lastMarkerX;
 
-    public Autoplayer(GameHost host, float skill, ulong seed)
+    public Autoplayer(GameHost host, float skill, float? watchChance, ulong seed)
     {
         this.host = host;
         this.skill = skill;
         random = new RandomSource(seed ^ 0xA17E5EEDUL);
-    }
-
-    private enum Visit
-    {
-        None,
-        CoinDialog,
-        CharacterScreen,
+        videos = new VideoChoice(watchChance, seed);
     }
 
     /// <summary>Queues this frame's input, before the frame runs.</summary>
@@ -131,11 +130,14 @@ internal sealed class Autoplayer
             }
         }
 
-        // The offer is taken once; a video that does not come leaves the level to be played out.
-        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && TryPress(UiPaths.GodHammerOffer))
+        // The offer is weighed once; a video that does not come leaves the level to be played out.
+        if (askedForGodHammerIn != load && level.IsInitialized && level.ui is { isSpecialPanelShown: true } && IsShowing(UiPaths.GodHammerOffer))
         {
             askedForGodHammerIn = load;
-            return;
+            if (TryWatch(UiPaths.GodHammerOffer))
+            {
+                return;
+            }
         }
 
         if (level.IsWaitingForTap)
@@ -145,36 +147,48 @@ internal sealed class Autoplayer
         }
 
         anywhere = null;
-        Answer(level.Decision);
+        Answer(level.Decision, load);
     }
 
-    /// <summary>Continue after a win (and plan the next start's visit), retry after a loss, once the panel offers it.</summary>
-    private void Answer(LevelDecision? decision)
+    /// <summary>
+    /// Once the panel offers to go on: the level's end videos, weighed once, then continue after a
+    /// win (planning the next start's visit) or retry after a loss.
+    /// </summary>
+    private void Answer(LevelDecision? decision, int load)
     {
-        if (decision is null)
+        if (decision is null || !IsShowing(decision.Won ? UiPaths.Continue : UiPaths.Retry))
         {
             return;
         }
 
-        if (!decision.Won)
+        if (weighedEndOffersIn != load && videos.WeighsEveryOffer)
         {
-            TryPress(UiPaths.Retry);
+            weighedEndOffersIn = load;
+            if ((!decision.Won && TryWatch(UiPaths.AnotherHit)) || TryWatch(UiPaths.DoubleCoins))
+            {
+                PlanVisit(decision);
+                return;
+            }
         }
-        else if (TryPress(UiPaths.Continue))
-        {
-            PlanVisit();
-        }
+
+        TryPress(decision.Won ? UiPaths.Continue : UiPaths.Retry);
+        PlanVisit(decision);
     }
 
     /// <summary>After a win: now and then a visit to the coin dialog while it still pays, or to the character screen.</summary>
-    private void PlanVisit()
+    private void PlanVisit(LevelDecision decision)
     {
+        if (!decision.Won)
+        {
+            return;
+        }
+
         var draw = random.Range(0, VisitOdds);
         plannedVisit = draw switch
         {
-            0 when GoldStore.showRewardCount < Rules.Current.VideosPerDialog => Visit.CoinDialog,
-            1 => Visit.CharacterScreen,
-            _ => Visit.None,
+            0 when GoldStore.showRewardCount < Rules.Current.VideosPerDialog => AutoplayVisit.CoinDialog,
+            1 => AutoplayVisit.CharacterScreen,
+            _ => AutoplayVisit.None,
         };
     }
 
@@ -193,10 +207,10 @@ internal sealed class Autoplayer
     private bool MakeVisit()
     {
         var visit = plannedVisit;
-        plannedVisit = Visit.None;
-        return visit == Visit.CoinDialog
+        plannedVisit = AutoplayVisit.None;
+        return visit == AutoplayVisit.CoinDialog
             ? TryPress(UiPaths.LevelFreeCoins)
-            : (visit == Visit.CharacterScreen || AffordableCharacter() is not null) && TryPress(UiPaths.CharacterButton);
+            : (visit == AutoplayVisit.CharacterScreen || AffordableCharacter() is not null) && TryPress(UiPaths.CharacterButton);
     }
 
     /// <summary>
@@ -224,7 +238,7 @@ internal sealed class Autoplayer
         }
 
         coinsBeforeVideo = coins;
-        return TryPress(UiPaths.CoinDialogWatch);
+        return IsShowing(UiPaths.CoinDialogWatch) && (TryWatch(UiPaths.CoinDialogWatch) || TryPress(UiPaths.CoinDialogClose));
     }
 
     /// <summary>
@@ -293,7 +307,7 @@ internal sealed class Autoplayer
             return TryPress(UiPaths.BuyPower);
         }
 
-        return healthPrice <= coins ? TryPress(UiPaths.BuyHealth) : TryPress(UiPaths.WatchForPower);
+        return healthPrice <= coins ? TryPress(UiPaths.BuyHealth) : TryWatch(UiPaths.WatchForPower);
     }
 
     private void TapWhenDue(Level level)
@@ -369,7 +383,7 @@ internal sealed class Autoplayer
 
     private bool TryPress(string path)
     {
-        if (host.Scene.Find(path) is not { ActiveInHierarchy: true })
+        if (!IsShowing(path))
         {
             return false;
         }
@@ -377,4 +391,9 @@ internal sealed class Autoplayer
         host.Press(path);
         return true;
     }
+
+    /// <summary>Presses a video offer that is showing, if this player takes it.</summary>
+    private bool TryWatch(string path) => IsShowing(path) && videos.Takes() && TryPress(path);
+
+    private bool IsShowing(string path) => host.Scene.Find(path) is { ActiveInHierarchy: true };
 }

@@ -91,7 +91,7 @@ public sealed partial class GameHost : IDisposable
             Runtime.Input.QueueFocus(focus);
         }
 
-        autoplayer = options.Autoplay ? new Autoplayer(this, options.Skill, options.Seed) : null;
+        autoplayer = options.Autoplay ? new Autoplayer(this, options.Skill, options.WatchChance, options.Seed) : null;
     }
 
     public EngineRuntime Runtime { get; }

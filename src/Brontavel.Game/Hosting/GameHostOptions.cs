@@ -37,6 +37,16 @@ public sealed record GameHostOptions
         init => field = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Skill runs from 0 to 1.");
     } = 0.5f;
 
+    /// <summary>
+    /// The chance the autoplayer takes each video it is offered, the level's end offers included;
+    /// null plays as it always has, taking the videos its play needs and no others.
+    /// </summary>
+    public float? WatchChance
+    {
+        get;
+        init => field = value is null or (>= 0 and <= 1) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The chance runs from 0 to 1.");
+    }
+
     /// <summary>Also write the debug log here; the headless runs pass standard output.</summary>
     public TextWriter? LogTo { get; init; }
 

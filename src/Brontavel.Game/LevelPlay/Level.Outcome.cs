@@ -160,7 +160,7 @@ public sealed partial class Level
         var coins = SaveWin(levelNumber);
 
         // Said only once it is saved: a log that reports a win is never ahead of the file.
-        Report(new LevelDecision(levelNumber, true, coins, null, run.discList.Count, Runtime.Clock.NowPrecise));
+        Report(new LevelDecision(levelNumber, true, coins, null, run.discList.Count, Runtime.Clock.NowPrecise, isSmashed));
         ui?.ShowLevelComplete(true, coins, levelNumber, player?.health ?? 0);
         if (image is not null)
         {

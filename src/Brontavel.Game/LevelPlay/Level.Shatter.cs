@@ -17,6 +17,9 @@ public sealed partial class Level
     // Keeps the pieces in view; none before the first smash.
     private ShatterFence? fence;
 
+    // The god hammer smashed this try's stack, so a win is the hammer's, not the strikes'.
+    private bool isSmashed;
+
     public void OnMavrokStrike()
     {
         if (player is not { isCarryingMavrokHammer: true })
@@ -24,6 +27,7 @@ public sealed partial class Level
             return;
         }
 
+        isSmashed = true;
         fireWorks?.Play();
         smashHit?.Play();
         if (Scene.MainCamera is { } camera)

@@ -2,6 +2,9 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Device.Ads;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Common;
+using Brontavel.Game.Hosting.Outcomes;
+using Brontavel.Game.LevelPlay;
+using Brontavel.Game.Progress;
 
 namespace Brontavel.Game.Meta;
 
@@ -16,6 +19,7 @@ public sealed class RewardedVideoAdScene : Component
     public RewardVideoCallBack? rewardVideoCallBack;
     public UiText? statusLabelText;
     public SceneObject? statusLabel;
+    public GameOutcomes? outcomes;
 
     /// <summary>The ad unit the videos come from.</summary>
     public string rewardedAdUnitId = "brontavel-rewarded-1";
@@ -84,9 +88,28 @@ public sealed class RewardedVideoAdScene : Component
     public void HandleRewardedAdFailedToShow(object? _, AdFailureEventArgs failure) =>
         OnMainThread(() => Log.Info("HandleRewardedAdFailedToShow event received with message: " + failure.Message));
 
-    public void HandleUserEarnedReward(object? _, VideoRewardEventArgs __) => OnMainThread(() => rewardVideoCallBack?.onRewardSuccess());
+    public void HandleUserEarnedReward(object? _, VideoRewardEventArgs __) => OnMainThread(() =>
+    {
+        if (rewardVideoCallBack is not { } callback)
+        {
+            return;
+        }
+
+        outcomes?.Report(new VideoWatched(OfferOf(callback), PlayerSetting.Level, Runtime.Clock.NowPrecise));
+        callback.onRewardSuccess();
+    });
 
     public void HandleRewardedAdClosed(object? _, EventArgs __) => OnMainThread(() => Log.Info("HandleRewardedAdClosed event received"));
+
+    private static RewardOffer OfferOf(RewardVideoCallBack callback) => callback switch
+    {
+        Level => RewardOffer.GodHammer,
+        Level.DoubleCoin => RewardOffer.DoubleCoins,
+        Level.AnOtherHit => RewardOffer.AnotherHit,
+        Upgrades.RewardPower => RewardOffer.PowerUpgrade,
+        Upgrades.RewardHealth => RewardOffer.HealthUpgrade,
+        _ => RewardOffer.Coins,
+    };
 
     /// <summary>Game state is the main thread's; a driver left behind by a scene change has no one to tell.</summary>
     private void OnMainThread(Action work) => Runtime.MainThread.Post(() =>

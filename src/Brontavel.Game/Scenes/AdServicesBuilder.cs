@@ -3,6 +3,7 @@ using Brontavel.Engine.Core;
 using Brontavel.Engine.Rendering;
 using Brontavel.Engine.UI;
 using Brontavel.Game.Content;
+using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Meta;
 
 namespace Brontavel.Game.Scenes;
@@ -11,8 +12,9 @@ namespace Brontavel.Game.Scenes;
 internal static class AdServicesBuilder
 {
     /// <summary>Run after the rest of the canvas: the label is a dialog, and shows over the dialogs it may be asked from.</summary>
-    public static void Build(Scene scene, SceneObject canvas, RewardedVideoAdScene rewardAd)
+    public static void Build(Scene scene, SceneObject canvas, RewardedVideoAdScene rewardAd, GameOutcomes outcomes)
     {
+        rewardAd.outcomes = outcomes;
         rewardAd.SceneObject.AddComponent<InterstitialAdScene>();
         var ui = new UiFactory(scene);
         var panel = ui.Panel(canvas, "AdStatus", UiFactory.Middle, new Vector2(0, 260), new Vector2(1000, 130), Palette.PanelDark).SceneObject;

@@ -58,7 +58,7 @@ internal static class CharacterScreenBuilder
         var (_, dialog, close) = CoinDialogBuilder.Build<CoinPurchase>(ui, canvas, rewardAd);
         close.AddClickHandler(claim.DialogClose);
         claim.Dialog = dialog;
-        AdServicesBuilder.Build(scene, canvas, rewardAd);
+        AdServicesBuilder.Build(scene, canvas, rewardAd, outcomes);
     }
 
     /// <summary>A round stand with a pool of light on it, where the character on show stands.</summary>

@@ -216,7 +216,7 @@ internal sealed class HudBuilder(Scene scene, ColorRgba skyText, bool guided, bo
         WinImage = ui.Image(won, "Star", UiFactory.Top, new Vector2(0, -205), new Vector2(110, 110), Palette.Gold, new("star", Icon: Icons.Star));
         WinImage.Enabled = false;
         Hud.levelWon = won;
-        var lost = ui.Rect(panel, "Lost", UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
+        var lost = ui.Rect(panel, UiNames.Lost, UiFactory.Middle, Vector2.Zero, new Vector2(900, 880)).SceneObject;
         ui.Text(lost, "Title", UiFactory.Top, new Vector2(0, -90), new Vector2(860, 120), "LEVEL FAILED", 82, Palette.HealthRed);
         Hud.lowHealth = ui.Text(lost, "OutOfHealth", UiFactory.Top, new Vector2(0, -200), new Vector2(860, 70), LossNotice.OutOfHealth, 48, ColorRgba.White);
         Hud.lowHealth.SceneObject.SetActive(false);

@@ -103,8 +103,8 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     private void BuildOfferButtons()
     {
         var panel = hud.levelCompletePanel!;
-        ui.Button(panel, "DoubleCoins", UiFactory.Bottom, new Vector2(0, 230), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
-        hud.anotherHitButton = ui.Button(hud.levelLost!, "AnotherHit", UiFactory.Middle, new Vector2(0, -45), new Vector2(620, 110), "ONE MORE HIT (VIDEO)", Palette.ButtonOrange, () => level().AnotherHit()).SceneObject;
+        ui.Button(panel, UiNames.DoubleCoins, UiFactory.Bottom, new Vector2(0, 230), new Vector2(620, 110), "x3 COINS (VIDEO)", Palette.ButtonOrange, () => level().DoubleReward());
+        hud.anotherHitButton = ui.Button(hud.levelLost!, UiNames.AnotherHit, UiFactory.Middle, new Vector2(0, -45), new Vector2(620, 110), "ONE MORE HIT (VIDEO)", Palette.ButtonOrange, () => level().AnotherHit()).SceneObject;
         hud.anotherHitButton.SetActive(false);
         hud.specialPanel!.AddComponent<UiButton>().AddClickHandler(() => level().HitMavrok());
     }

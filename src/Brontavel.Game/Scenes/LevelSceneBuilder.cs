@@ -54,7 +54,7 @@ internal static class LevelSceneBuilder
         var hud = new HudBuilder(scene, theme.SkyText, guided: !theme.IsBonus, withBlowFeedback);
         hud.Build(() => level!, rewardAd);
         hud.Hud.ratingLink = ratingLink;
-        AdServicesBuilder.Build(scene, hud.Canvas, rewardAd);
+        AdServicesBuilder.Build(scene, hud.Canvas, rewardAd, outcomes);
 
         var players = BuildCast(scene, world, hud.Upgrades);
 

@@ -15,6 +15,9 @@ public static class UiNames
     public const string LevelComplete = "LevelComplete";
     public const string Continue = "Continue";
     public const string Retry = "Retry";
+    public const string DoubleCoins = "DoubleCoins";
+    public const string Lost = "Lost";
+    public const string AnotherHit = "AnotherHit";
     public const string Upgrades = "Upgrades";
     public const string Buy = "Buy";
     public const string Watch = "Watch";

@@ -17,6 +17,8 @@ public static class UiPaths
     public const string LevelComplete = Canvas + UiNames.LevelComplete;
     public const string Continue = LevelComplete + "/" + UiNames.Continue;
     public const string Retry = LevelComplete + "/" + UiNames.Retry;
+    public const string DoubleCoins = LevelComplete + "/" + UiNames.DoubleCoins;
+    public const string AnotherHit = LevelComplete + "/" + UiNames.Lost + "/" + UiNames.AnotherHit;
     public const string BuyPower = Canvas + UiNames.Upgrades + "/" + UiNames.Power + "/" + UiNames.Buy;
     public const string WatchForPower = Canvas + UiNames.Upgrades + "/" + UiNames.Power + "/" + UiNames.Watch;
     public const string BuyHealth = Canvas + UiNames.Upgrades + "/" + UiNames.Health + "/" + UiNames.Buy;

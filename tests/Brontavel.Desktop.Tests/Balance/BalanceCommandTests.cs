@@ -27,6 +27,13 @@ public sealed class BalanceCommandTests : IDisposable
     [InlineData("--ads", "sometimes")]
     [InlineData("--seed", "-1")]
     [InlineData("--out", AFile)]
+    [InlineData("--set", "NoSuchNumber=1")]
+    [InlineData("--set", "UpgradePriceStep=4.5")]
+    [InlineData("--set", "StackFriction")]
+    [InlineData("--sweep", "UpgradePriceStep=30,lots")]
+    [InlineData("--sweep", "Nothing=1,2")]
+    [InlineData("--watch", "1.5")]
+    [InlineData("--shard", "3/3")]
     public async Task BadOptions_ExitWithTwoAndWriteNothing(string option, string value)
     {
         var file = Path.Combine(folder.FullName, "taken.txt");
@@ -51,7 +58,7 @@ public sealed class BalanceCommandTests : IDisposable
             "balance", "--players", "2", "--minutes", "0.5", "--skill", "1", "--out", Out);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("2/2 players", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("2/2 runs", run.StandardOutput, StringComparison.Ordinal);
         var table = run.StandardOutput.Split('\n').SkipWhile(l => !l.TrimStart().StartsWith("skill ", StringComparison.Ordinal)).ToList();
         Assert.True(table.Count > 1 && table[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[..3] is ["1", "1", "2"], "no row says both players reached level 1:\n" + run);
         var csv = await File.ReadAllLinesAsync(Path.Combine(Out, "balance.csv"), TestContext.Current.CancellationToken);

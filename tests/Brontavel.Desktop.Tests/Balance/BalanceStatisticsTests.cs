@@ -12,7 +12,7 @@ public class BalanceStatisticsTests
         int level, int reached, int won, int attempts, double? attemptsMedian, double? attemptsP90,
         double? outOfHealth, double? headFell, double? extraHit, double? coins, double? minutes)
     {
-        var row = BalanceStatistics.Levels(0.5, RecordedPlayers.Players).Single(s => s.Level == level);
+        var row = BalanceStatistics.Levels(new BalanceGroup(BalanceVariant.Shipped, 1, 0.5), RecordedPlayers.Players).Single(s => s.Level == level);
 
         Assert.Equal((0.5, reached, won, attempts), (row.Skill, row.Reached, row.Won, row.Attempts));
         AssertNear([attemptsMedian, attemptsP90], [row.AttemptsToWinMedian, row.AttemptsToWinP90], "attempts to win, median and p90");
@@ -24,7 +24,7 @@ public class BalanceStatisticsTests
     public void TheCurve_FollowsTheLevelEachPlayerHadReachedAtEachMoment()
     {
         // At 0, 0.5, 1 and 1.5 minutes the three players stand on levels 1 1 1, 2 2 1, 2 3 1 and 3 3 1.
-        var curve = BalanceStatistics.Curve(0.5, RecordedPlayers.Players, minutes: 1.5, points: 4);
+        var curve = BalanceStatistics.Curve(new BalanceGroup(BalanceVariant.Shipped, 1, 0.5), RecordedPlayers.Players, minutes: 1.5, points: 4);
 
         AssertNear([0, 0.5, 1, 1.5], curve.Minutes, "minutes");
         AssertNear([1, 1.2, 1.2, 1.4], curve.P10, "10th percentile");

@@ -12,9 +12,13 @@ public sealed class GameOutcomes
 
     public event Action<Purchase>? Purchased;
 
+    public event Action<VideoWatched>? VideoWatched;
+
     internal void Report(LevelStart start) => LevelStarted?.Invoke(start);
 
     internal void Report(LevelDecision decision) => LevelDecided?.Invoke(decision);
 
     internal void Report(Purchase purchase) => Purchased?.Invoke(purchase);
+
+    internal void Report(VideoWatched video) => VideoWatched?.Invoke(video);
 }
