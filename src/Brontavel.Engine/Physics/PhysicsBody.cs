@@ -47,6 +47,18 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
 
     public bool IsDebris => Component is { IsDebris: true };
 
+    /// <summary>
+    /// Debris that fell asleep and left the world: it lies where it fell and costs no step, keeps
+    /// its shapes so a blast still finds it, and comes back when pushed or moved.
+    /// </summary>
+    public bool IsResting { get; private set; }
+
+    /// <summary>Asleep debris with no wake-up pending, due to leave the world.</summary>
+    public bool ShouldRest => IsDebris && !wakeRequested && Body is { IsActive: false };
+
+    /// <summary>Game code moved a resting body's object.</summary>
+    public bool MovedWhileResting => Owner.Transform.Position != writtenPosition || Owner.Transform.Rotation != writtenRotation;
+
     /// <summary>Ghosts touch nothing; bodies of two different groups pass each other, and so do two pieces of debris.</summary>
     public bool CollidesWith(PhysicsBody other)
     {
@@ -112,6 +124,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     {
         if (Body is null)
         {
+            IsResting = false;
+            shapes.Clear();
             return;
         }
 
@@ -123,6 +137,28 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         shapes.Clear();
         world.Remove(Body);
         Body = null;
+    }
+
+    /// <summary>The body leaves the world where its object lies; its shapes stay, unowned by the world.</summary>
+    public void Rest(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        foreach (var (_, shape) in shapes)
+        {
+            shapeOwners.Remove(shape);
+        }
+
+        world.Remove(Body!);
+        Body = null;
+        IsResting = true;
+    }
+
+    /// <summary>A resting body enters the world again, still, where its object lies.</summary>
+    public void Revive(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        IsResting = false;
+        shapes.Clear();
+        Enter(world, shapeOwners);
+        Body!.Velocity = JVector.Zero;
     }
 
     /// <summary>Game code moved the object, changed its mass, or pushed it: tell the body before the step.</summary>
