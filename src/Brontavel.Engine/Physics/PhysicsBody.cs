@@ -26,6 +26,10 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     private readonly List<(Collider Collider, RigidBodyShape Shape)> shapes = [];
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
+
+    // A kinematic body's animated pose as read before this step: reading it walks the object's hierarchy.
+    private Vector3 posePosition;
+    private Quaternion poseRotation;
     private float writtenMass;
     private bool wakeRequested;
 
@@ -173,6 +177,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         var rotation = Owner.Transform.Rotation;
         if (Component is { IsKinematic: true })
         {
+            (posePosition, poseRotation) = (position, rotation);
             FollowTransform(Body, position, rotation, step);
             return;
         }
@@ -238,7 +243,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
     }
 
-    /// <summary>A ghost takes its animated pose at once when the world is not stepped; true for a ghost in the world.</summary>
+    /// <summary>A ghost takes the animated pose read before the step at once when the world is not stepped; true for a ghost in the world.</summary>
     public bool FollowWhileAtRest()
     {
         if (Body is null || !IsAnimatedGhost)
@@ -246,8 +251,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             return false;
         }
 
-        var position = Owner.Transform.Position.ToJitter();
-        var rotation = Owner.Transform.Rotation.ToJitter();
+        var position = posePosition.ToJitter();
+        var rotation = poseRotation.ToJitter();
         if (Body.Position != position || Body.Orientation != rotation)
         {
             Body.Position = position;
