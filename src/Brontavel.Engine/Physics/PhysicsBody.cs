@@ -26,6 +26,10 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     private readonly List<(Collider Collider, RigidBodyShape Shape)> shapes = [];
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
+
+    // A kinematic body's animated pose as read before this step: reading it walks the object's hierarchy.
+    private Vector3 posePosition;
+    private Quaternion poseRotation;
     private float writtenMass;
     private bool wakeRequested;
 
@@ -46,6 +50,18 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     public bool IsAnimatedGhost => IsGhost && Component is { IsKinematic: true };
 
     public bool IsDebris => Component is { IsDebris: true };
+
+    /// <summary>
+    /// Debris that fell asleep and left the world: it lies where it fell and costs no step, keeps
+    /// its shapes so a blast still finds it, and comes back when pushed or moved.
+    /// </summary>
+    public bool IsResting { get; private set; }
+
+    /// <summary>Asleep debris with no wake-up pending, due to leave the world.</summary>
+    public bool ShouldRest => IsDebris && !wakeRequested && Body is { IsActive: false };
+
+    /// <summary>Game code moved a resting body's object.</summary>
+    public bool MovedWhileResting => Owner.Transform.Position != writtenPosition || Owner.Transform.Rotation != writtenRotation;
 
     /// <summary>Ghosts touch nothing; bodies of two different groups pass each other, and so do two pieces of debris.</summary>
     public bool CollidesWith(PhysicsBody other)
@@ -112,6 +128,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
     {
         if (Body is null)
         {
+            IsResting = false;
+            shapes.Clear();
             return;
         }
 
@@ -123,6 +141,28 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         shapes.Clear();
         world.Remove(Body);
         Body = null;
+    }
+
+    /// <summary>The body leaves the world where its object lies; its shapes stay, unowned by the world.</summary>
+    public void Rest(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        foreach (var (_, shape) in shapes)
+        {
+            shapeOwners.Remove(shape);
+        }
+
+        world.Remove(Body!);
+        Body = null;
+        IsResting = true;
+    }
+
+    /// <summary>A resting body enters the world again, still, where its object lies.</summary>
+    public void Revive(World world, Dictionary<RigidBodyShape, Collider> shapeOwners)
+    {
+        IsResting = false;
+        shapes.Clear();
+        Enter(world, shapeOwners);
+        Body!.Velocity = JVector.Zero;
     }
 
     /// <summary>Game code moved the object, changed its mass, or pushed it: tell the body before the step.</summary>
@@ -137,6 +177,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         var rotation = Owner.Transform.Rotation;
         if (Component is { IsKinematic: true })
         {
+            (posePosition, poseRotation) = (position, rotation);
             FollowTransform(Body, position, rotation, step);
             return;
         }
@@ -202,7 +243,7 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
         }
     }
 
-    /// <summary>A ghost takes its animated pose at once when the world is not stepped; true for a ghost in the world.</summary>
+    /// <summary>A ghost takes the animated pose read before the step at once when the world is not stepped; true for a ghost in the world.</summary>
     public bool FollowWhileAtRest()
     {
         if (Body is null || !IsAnimatedGhost)
@@ -210,8 +251,8 @@ internal sealed class PhysicsBody(SceneObject owner, RigidBody? component)
             return false;
         }
 
-        var position = Owner.Transform.Position.ToJitter();
-        var rotation = Owner.Transform.Rotation.ToJitter();
+        var position = posePosition.ToJitter();
+        var rotation = poseRotation.ToJitter();
         if (Body.Position != position || Body.Orientation != rotation)
         {
             Body.Position = position;

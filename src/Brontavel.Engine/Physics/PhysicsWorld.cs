@@ -87,8 +87,30 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
 
+        AddRestingWithin(center, radius, results);
         results.Sort(ByCreation);
         return results.Count;
+    }
+
+    private void AddRestingWithin(Vector3 center, float radius, List<Collider> results)
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsResting)
+            {
+                continue;
+            }
+
+            var orientation = body.Owner.Transform.Rotation.ToJitter();
+            var position = body.Owner.Transform.Position.ToJitter();
+            foreach (var (collider, shape) in body.Shapes)
+            {
+                if (ShapeDistance.ToPoint(shape, orientation, position, center) <= radius)
+                {
+                    results.Add(collider);
+                }
+            }
+        }
     }
 
     private static bool Collides(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -114,10 +136,15 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(RigidBody body) => newBodies.Add(body);
 
-    /// <summary>The body behind a rigid body component, made now if it was waiting for the next step.</summary>
+    /// <summary>The body behind a rigid body component, made now if it was waiting for the next step, back in the world if it was resting.</summary>
     internal PhysicsBody? Bind(RigidBody body)
     {
         JoinNewcomers();
+        if (body.Binding is { IsResting: true } resting)
+        {
+            resting.Revive(world, shapeOwners);
+        }
+
         return body.Binding;
     }
 
@@ -127,6 +154,11 @@ public sealed class PhysicsWorld : IDisposable
         SyncMembership();
         foreach (var body in bodies)
         {
+            if (body.IsResting && body.MovedWhileResting)
+            {
+                body.Revive(world, shapeOwners);
+            }
+
             body.BeforeStep(GameClock.FixedStep);
         }
 
@@ -150,6 +182,10 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var body in bodies)
             {
                 body.AfterStep();
+                if (body.ShouldRest)
+                {
+                    body.Rest(world, shapeOwners);
+                }
             }
         }
 
@@ -248,11 +284,11 @@ public sealed class PhysicsWorld : IDisposable
         {
             var body = bodies[i];
             var wanted = body.WantsWorld;
-            if (wanted && body.Body is null)
+            if (wanted && body.Body is null && !body.IsResting)
             {
                 body.Enter(world, shapeOwners);
             }
-            else if (!wanted && body.Body is not null)
+            else if (!wanted && (body.Body is not null || body.IsResting))
             {
                 body.Leave(world, shapeOwners);
             }

@@ -45,9 +45,14 @@ public sealed class RigidBody : Component
     /// <summary>Zero while the body sleeps: at rest is at rest, whatever the solver last worked out.</summary>
     public Vector3 Velocity
     {
-        get => Binding?.Body is { } body ? (body.IsActive ? body.Velocity.ToNumerics() : Vector3.Zero) : startVelocity;
+        get => Binding?.Body is { } body ? (body.IsActive ? body.Velocity.ToNumerics() : Vector3.Zero) : Binding is { IsResting: true } ? Vector3.Zero : startVelocity;
         set
         {
+            if (Binding is { IsResting: true })
+            {
+                Scene.Physics.Bind(this);
+            }
+
             if (Binding is { Body: { } body } binding)
             {
                 body.Velocity = value.ToJitter();
@@ -63,8 +68,8 @@ public sealed class RigidBody : Component
     /// <summary>In the simulation and not asleep: a body that moves, or may.</summary>
     public bool IsAwake => Binding?.Body is { IsActive: true };
 
-    /// <summary>In the simulation and at rest; a body not yet in it is neither awake nor asleep.</summary>
-    public bool IsAsleep => Binding?.Body is { IsActive: false };
+    /// <summary>In the simulation and at rest, or debris resting out of it; a body not yet in it is neither awake nor asleep.</summary>
+    public bool IsAsleep => Binding is { IsResting: true } || Binding?.Body is { IsActive: false };
 
     internal Vector3 StartVelocity => startVelocity;
 
