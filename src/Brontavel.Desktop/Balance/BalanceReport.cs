@@ -83,8 +83,9 @@ internal static class BalanceReport
         return any ? text.ToString() : text.AppendLine("  none").ToString();
     }
 
-    private static string Wall(LevelStats row) => string.Create(CultureInfo.InvariantCulture,
-        $"level {row.Level} (median {row.AttemptsToWinMedian?.ToString("0.#", CultureInfo.InvariantCulture) ?? "-"} attempts, {row.FirstTryWinRate:0%} at the first try)");
+    private static string Wall(LevelStats row) => row.AttemptsToWinMedian is { } attempts
+        ? string.Create(CultureInfo.InvariantCulture, $"level {row.Level} (median {attempts:0.#} attempts, {row.FirstTryWinRate:0%} at the first try)")
+        : string.Create(CultureInfo.InvariantCulture, $"level {row.Level} (reached by {row.Reached}, won by none)");
 
     private static string Markdown(BalanceSettings settings, IReadOnlyList<LevelStats> rows, string walls, IReadOnlyList<string> charts)
     {
