@@ -10,11 +10,11 @@ public sealed partial class Level
     /// <summary>
     /// The god-hammer offer's button. The upgrades panel shares the driver and may have made one of
     /// its handlers the callback since the level registered itself, so the level registers again.
-    /// The smash's code is warmed while the video starts, so the smash itself fits in its frame.
+    /// The smash's code is warmed while the video plays, so the smash itself fits in its frame.
     /// </summary>
     public void HitMavrok()
     {
-        ShatterRehearsal.EnsurePlayed();
+        ShatterRehearsal.Begin();
         rewardAd?.ShowRewardedVideo(this);
     }
 

@@ -1,13 +1,14 @@
 namespace Brontavel.Game.LevelPlay;
 
-// The per-frame step: a shattered disc's block, the stack's footing, then the tap gate, where one accepted tap stops the
-// power bar and starts one strike.
+// The per-frame step: a slice of the smash's rehearsal, a shattered disc's block, the stack's footing, then the tap
+// gate, where one accepted tap stops the power bar and starts one strike.
 public sealed partial class Level
 {
     private readonly List<Engine.UI.UiElement> uiHits = [];
 
     protected override void Update()
     {
+        ShatterRehearsal.Advance();
         BurstNextBlock();
         LetGoIfUndercut();
         if (isMavrokEnable)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brontavel.Engine;
@@ -12,11 +11,13 @@ using Brontavel.Game.Common;
 namespace Brontavel.Game.LevelPlay;
 
 /// <summary>
-/// A god-hammer burst played once per process in a world of its own, when the god hammer's video
-/// is asked for. The real smash, seconds later, then runs compiled and optimised code instead of
-/// paying for the JIT in its frame: the physics library's paths for hundreds of new bodies are met
-/// nowhere else. It plays while the video opens, a moment the player waits through anyway. Code
-/// compiled ahead of time, as the game is published, has nothing to warm and skips it.
+/// A god-hammer burst played once per process in a world of its own, from the moment the god
+/// hammer's video is asked for. The real smash, seconds later, then runs compiled and optimised
+/// code instead of paying for the JIT in its frame: the physics library's paths for hundreds of
+/// new bodies are met nowhere else. It plays one small slice a frame while the video loads and
+/// plays, a wait of several seconds that its slices fill in a fraction of, so no frame of the
+/// player's pays for all of it. Code compiled ahead of time, as the game is published, has nothing
+/// to warm and skips it. Its runtime is its own: the game's clock and random numbers never see it.
 /// </summary>
 public static class ShatterRehearsal
 {
@@ -24,40 +25,130 @@ public static class ShatterRehearsal
     private const int PiecesInRow = 5;
     private const float PieceSize = 0.2f;
 
+    // A burst's pieces are made over a few slices, as a whole block at once is too much for one.
+    private const int LayersPerSlice = 1;
+
     // Long enough for the pieces to land, touch the ground and fall asleep, so every path is met.
     private const int Frames = 90;
 
-    // Hosts side by side may ask at once: one rehearses, the others wait for it.
-    private static readonly Lazy<TimeSpan> Rehearsal = new(Rehearse, LazyThreadSafetyMode.ExecutionAndPublication);
+    // Compiled code belongs to the process, not to a run: hosts side by side, and the runs after
+    // them, share the one rehearsal, and whichever host gets to a slice first plays it.
+    private static readonly Progress Shared = new();
 
-    /// <summary>Plays the rehearsal if this process compiles code as it runs and has not yet; returns how long it took.</summary>
-    public static TimeSpan EnsurePlayed() => RuntimeFeature.IsDynamicCodeCompiled ? Rehearsal.Value : TimeSpan.Zero;
-
-    private static TimeSpan Rehearse()
+    /// <summary>Starts the rehearsal if this process compiles code as it runs and has not played it yet.</summary>
+    public static void Begin()
     {
-        var watch = Stopwatch.StartNew();
-        // Disposing the runtime lets the rehearsal's physics world go.
-        using var runtime = new EngineRuntime([new SceneDefinition("Rehearsal", BuildPlace)], seed: 0);
-        runtime.Open(0);
-        var look = new RenderMaterial("rehearsal", default);
-        var blasted = new List<Collider>();
-        for (var frame = 0; frame < Frames; frame++)
+        if (RuntimeFeature.IsDynamicCodeCompiled)
         {
+            Shared.Begin();
+        }
+    }
+
+    /// <summary>Plays the rehearsal's next slice, if one is under way; a frame's step calls it.</summary>
+    public static void Advance() => Shared.Advance();
+
+    /// <summary>Whether the process's rehearsal has been played, is under way, or neither.</summary>
+    private sealed class Progress
+    {
+        private readonly Lock gate = new();
+        private Rehearsal? playing;
+        private bool played;
+
+        public void Begin()
+        {
+            lock (gate)
+            {
+                if (!played && playing is null)
+                {
+                    playing = new Rehearsal();
+                }
+            }
+        }
+
+        public void Advance()
+        {
+            if (Volatile.Read(ref playing) is null || !gate.TryEnter())
+            {
+                return;
+            }
+
+            try
+            {
+                if (playing?.PlaySlice() == true)
+                {
+                    playing.Dispose();
+                    playing = null;
+                    played = true;
+                }
+            }
+            finally
+            {
+                gate.Exit();
+            }
+        }
+    }
+
+    /// <summary>The rehearsal's own world and where it has got to.</summary>
+    private sealed class Rehearsal : IDisposable
+    {
+        private readonly RenderMaterial look = new("rehearsal", default);
+        private readonly List<Collider> blasted = [];
+        private EngineRuntime? runtime;
+        private int frame;
+        private int block;
+        private int layer;
+
+        /// <summary>One slice: the world is built, a few layers of a block are made, or one frame is stepped; true when done.</summary>
+        public bool PlaySlice()
+        {
+            if (runtime is null)
+            {
+                runtime = new EngineRuntime([new SceneDefinition("Rehearsal", BuildPlace)], seed: 0);
+                runtime.Open(0);
+                return false;
+            }
+
+            if (block < Blocks && layer < PiecesInRow)
+            {
+                MakeLayers();
+                return false;
+            }
+
             if (frame == 0)
             {
                 // As in a level, the disc that bursts goes, and the head stays in the blast.
                 runtime.Scene.Destroy(runtime.Scene.Find("Disc")!);
             }
 
-            if (frame < Blocks)
+            if (block < Blocks)
             {
-                Burst(runtime.Scene, look, blasted);
+                // Any blast will do: what matters is that the code a real one runs has run.
+                ShatterPieces.Blast(runtime.Scene, new Vector3(0, 1, 0), force: 150, radius: 2, upward: 0.5f, blasted);
+                block++;
+                layer = 0;
             }
 
             runtime.RunFrame(GameClock.FixedStep);
+            return ++frame >= Frames;
         }
 
-        return watch.Elapsed;
+        // Disposing the runtime lets the rehearsal's physics world go.
+        public void Dispose() => runtime?.Dispose();
+
+        private void MakeLayers()
+        {
+            var corner = new Vector3(-PiecesInRow * PieceSize / 2, 1, -PiecesInRow * PieceSize / 2);
+            for (var end = Math.Min(PiecesInRow, layer + LayersPerSlice); layer < end; layer++)
+            {
+                for (var y = 0; y < PiecesInRow; y++)
+                {
+                    for (var z = 0; z < PiecesInRow; z++)
+                    {
+                        ShatterPieces.Create(runtime!.Scene, corner + (new Vector3(layer, y, z) * PieceSize), PieceSize, look);
+                    }
+                }
+            }
+        }
     }
 
     private static void BuildPlace(Scene scene)
@@ -79,23 +170,5 @@ public static class ShatterRehearsal
         disc.Transform.LocalPosition = new Vector3(0, height, 0);
         disc.AddComponent(new DiscCollider { Radius = 0.5f, Height = 1f });
         disc.AddComponent(new RigidBody { Mass = 10 });
-    }
-
-    private static void Burst(Scene scene, RenderMaterial look, List<Collider> blasted)
-    {
-        var corner = new Vector3(-PiecesInRow * PieceSize / 2, 1, -PiecesInRow * PieceSize / 2);
-        for (var x = 0; x < PiecesInRow; x++)
-        {
-            for (var y = 0; y < PiecesInRow; y++)
-            {
-                for (var z = 0; z < PiecesInRow; z++)
-                {
-                    ShatterPieces.Create(scene, corner + (new Vector3(x, y, z) * PieceSize), PieceSize, look);
-                }
-            }
-        }
-
-        // Any blast will do: what matters is that the code a real one runs has run.
-        ShatterPieces.Blast(scene, new Vector3(0, 1, 0), force: 150, radius: 2, upward: 0.5f, blasted);
     }
 }
