@@ -20,12 +20,13 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>
-    /// The narrowest and lowest area a larger interface may shrink the canvas to: the dialogs and
-    /// the HUD's rows still fit side by side, and the tallest panel still fits.
+    /// The narrowest and lowest area a larger interface may shrink the canvas to: the top bar's row
+    /// spans the reference width, so it grows into room at the sides (a landscape window), and the
+    /// tallest panel still clears the power bar.
     /// </summary>
-    public float MinimumWidth { get; set; } = 960;
+    public float MinimumWidth { get; set; } = 1080;
 
-    public float MinimumHeight { get; set; } = 1280;
+    public float MinimumHeight { get; set; } = 1440;
 
     /// <summary>Screen pixels per canvas unit: the reference fit, grown by the screen's interface scale as far as the minimum area allows.</summary>
     public float ScaleFor(ScreenInfo screen)

@@ -13,6 +13,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
+    // Grown upwards from the other dialogs: its foot stays where theirs is, clear of the power bar.
+    private static readonly Vector2 SettingsPlace = new(0, (SettingsPanelBuilder.Size.Y - DialogSize.Y) / 2);
+
     public void Build(SceneObject canvas)
     {
         BuildSettings(canvas);
@@ -28,7 +31,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", Icon: Icons.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsPanelBuilder.Size);
+        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsPanelBuilder.Size, SettingsPlace);
         new SettingsPanelBuilder(ui, hud).Build(panel);
         hud.settingPanel = panel;
     }
