@@ -1,7 +1,7 @@
 #!/bin/bash
 # Goes through the settings panel by xdotool key presses alone in a real window under Xvfb: opens
 # it, turns its pages, sets the text size to 150 %, binds the strike to S and strikes with it,
-# asks to give S to confirm as well and keeps it, then starts the game again to show the keys
+# asks to give S to confirm as well and keeps it, shows Escape still going back, then starts the game again to show the keys
 # were kept. Screenshots of every step go to OUT_DIR. Needs xvfb-run, xdotool and imagemagick;
 # run after `dotnet build Brontavel.slnx -c Release`. Usage: scripts/settings-keys.sh OUT_DIR [WxH]
 set -eu
@@ -31,7 +31,8 @@ if [ "$2" = first ]; then
   press s; shot 06-strike-bound-to-s
   press Tab; press Tab; press Return; press s; shot 07-s-is-taken-asks-first
   press Escape; shot 08-escape-keeps-the-keys
-  press Escape; sleep 0.5; shot 09-panel-closed
+  press Escape; shot 09a-escape-still-goes-back
+  press Return; press Tab; press Tab; press Tab; press Tab; press Return; sleep 0.5; shot 09b-panel-closed
   press s; sleep 1.5; shot 10-struck-with-s
 else
   press Return; press Return; sleep 2

@@ -67,7 +67,7 @@ internal sealed class SettingsPanelBuilder(UiFactory ui, UI hud)
         var back = Row(panel, UiNames.BackKey, 150, hud.RebindBack, out hud.backKeyText);
         var confirm = Row(panel, UiNames.ConfirmKey, 40, hud.RebindConfirm, out hud.confirmKeyText);
         var reset = ui.Button(panel, UiNames.ResetKeys, UiFactory.Middle, new Vector2(0, -70), RowSize, "RESET KEYS", Palette.ButtonOrange, hud.ResetKeys).SceneObject;
-        hud.keysNoteText = ui.Text(panel, "KeysNote", UiFactory.Middle, new Vector2(0, -200), new Vector2(820, 100), UI.KeysNote, 30, ColorRgba.White);
+        hud.keysNoteText = ui.Text(panel, "KeysNote", UiFactory.Middle, new Vector2(0, -200), new Vector2(820, 100), UI.KeysNote, 26, ColorRgba.White);
         return [strike, back, confirm, reset, hud.keysNoteText.SceneObject];
     }
 
