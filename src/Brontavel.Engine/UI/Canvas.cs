@@ -22,11 +22,11 @@ public sealed class Canvas : Component
     /// <summary>
     /// The narrowest and lowest area a larger interface may shrink the canvas to: the top bar's row
     /// spans the reference width, so it grows into room at the sides (a landscape window), and the
-    /// tallest panel still clears the power bar.
+    /// tallest panel still fits between the power bar and the top.
     /// </summary>
     public float MinimumWidth { get; set; } = 1080;
 
-    public float MinimumHeight { get; set; } = 1440;
+    public float MinimumHeight { get; set; } = 1640;
 
     /// <summary>Screen pixels per canvas unit: the reference fit, grown by the screen's interface scale as far as the minimum area allows.</summary>
     public float ScaleFor(ScreenInfo screen)

@@ -13,8 +13,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
-    // Grown upwards from the other dialogs: its foot stays where theirs is, clear of the power bar.
-    private static readonly Vector2 SettingsPlace = new(0, (SettingsPanelBuilder.Size.Y - DialogSize.Y) / 2);
+    // Grown upwards from the other dialogs and held from the bottom: its foot stays where theirs is
+    // on the reference screen, clear of the power bar however low a larger interface leaves the canvas.
+    private static readonly Vector2 SettingsPlace = new(0, (1920 / 2) + ((SettingsPanelBuilder.Size.Y - DialogSize.Y) / 2));
 
     public void Build(SceneObject canvas)
     {
@@ -31,7 +32,7 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", Icon: Icons.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsPanelBuilder.Size, SettingsPlace);
+        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsPanelBuilder.Size, SettingsPlace, UiFactory.Bottom);
         new SettingsPanelBuilder(ui, hud).Build(panel);
         hud.settingPanel = panel;
     }
@@ -73,10 +74,10 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// A centred panel with a title, hidden until asked for; while it shows, nothing behind it
     /// takes a press. Centred, it clears the top bar's rows and the power bar.
     /// </summary>
-    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default)
+    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default, Vector2? anchor = null)
     {
         // Solid: the world, its labels above all, must not read through a dialog.
-        var panel = ui.Panel(canvas, name, UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark.WithAlpha(1)).SceneObject;
+        var panel = ui.Panel(canvas, name, anchor ?? UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark.WithAlpha(1)).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);
