@@ -32,7 +32,7 @@ if [ "$2" = first ]; then
   press Tab; press Tab; press Return; press s; shot 07-s-is-taken-asks-first
   press Escape; shot 08-escape-keeps-the-keys
   press Escape; shot 09a-escape-still-goes-back
-  press Return; press Tab; press Tab; press Tab; press Tab; press Return; sleep 0.5; shot 09b-panel-closed
+  press Return; backtab; press Return; sleep 0.5; shot 09b-panel-closed
   press s; sleep 1.5; shot 10-struck-with-s
 else
   press Return; press Return; sleep 2

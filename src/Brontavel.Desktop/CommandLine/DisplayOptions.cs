@@ -36,11 +36,12 @@ internal static class DisplayOptions
         CustomParser = CheckedParser.For<int?>(ParseCap, "--fps-cap takes 30, 60, 120, 144 or none"),
     };
 
-    public static readonly Option<bool?> VSync = new("--vsync")
+    // A text option: the library reads a bool option's value as true or false only.
+    public static readonly Option<string?> VSync = new("--vsync")
     {
         Description = "Wait for the display's refresh this time: on or off (default: as saved, off)",
         HelpName = "on|off",
-        CustomParser = CheckedParser.For<bool?>(text => text switch { "on" => (true, true), "off" => (true, false), _ => (false, null) }, "--vsync takes on or off"),
+        CustomParser = CheckedParser.For<string?>(text => text is "on" or "off" ? (true, text) : (false, null), "--vsync takes on or off"),
     };
 
     public static readonly Option<int?> UiSize = new("--ui-size")
@@ -79,7 +80,7 @@ internal static class DisplayOptions
         var window = host.Runtime.Window;
         window.Mode = fullscreen ? WindowMode.Borderless : parsed.GetValue(Mode) ?? window.Mode;
         window.FrameCap = uncapped ? WindowRequest.Uncapped : parsed.GetValue(FrameCap) ?? window.FrameCap;
-        window.VSync = parsed.GetValue(VSync) ?? window.VSync;
+        window.VSync = parsed.GetValue(VSync) is { } vsync ? vsync == "on" : window.VSync;
         if (parsed.GetValue(UiSize) is { } size)
         {
             host.Runtime.Screen.UiScale = size / 100f;
