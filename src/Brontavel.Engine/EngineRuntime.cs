@@ -54,6 +54,8 @@ public sealed class EngineRuntime : IDisposable
 
     public DeviceServices Device { get; }
 
+    public WindowRequest Window { get; } = new();
+
     public TimedCallScheduler TimedCalls { get; }
 
     public RoutineRunner Routines { get; }

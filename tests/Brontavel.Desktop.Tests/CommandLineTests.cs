@@ -70,6 +70,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--skill", "0.5", "--headless")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--uncapped", "--headless")]
+    [InlineData("--fps-cap", "45", "--headless")]
+    [InlineData("--fps-cap", "none", "--uncapped", "--headless")]
+    [InlineData("--vsync", "yes", "--headless")]
+    [InlineData("--window-mode", "maximised", "--headless")]
+    [InlineData("--window-mode", "borderless", "--fullscreen", "--headless")]
+    [InlineData("--ui-size", "110", "--headless")]
     [InlineData("--no-such-option")]
     [InlineData("prefs", "set", "brontavel_level", "two")]
     [InlineData("prefs", "set", "brontavel_speed", "1.5", "--type", "int")]
@@ -203,6 +209,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("brontavel_guide_strike", "2", "a whole number from 0 to 1")]
     [InlineData("brontavel_guide_loss", "-1", "a whole number from 0 to 1")]
     [InlineData("7", "-35", "a whole number from 0 up")]
+    [InlineData("brontavel_effects_volume", "1.1", "a number from 0 to 1")]
+    [InlineData("brontavel_music_volume", "-0.5", "a number from 0 to 1")]
+    [InlineData("brontavel_window_mode", "3", "a whole number from 0 to 2")]
+    [InlineData("brontavel_window_width", "100", "a whole number from 200 to 8192")]
+    [InlineData("brontavel_frame_cap", "45", "one of 30, 60, 120, 144, 0")]
+    [InlineData("brontavel_frame_cap", "60.5", "one of 30, 60, 120, 144, 0")]
+    [InlineData("brontavel_vsync", "2", "a whole number from 0 to 1")]
+    [InlineData("brontavel_ui_size", "200", "one of 100, 125, 150")]
     public async Task AValueOutsideItsKeysRange_IsRefusedWithTwoAndOneLine(string key, string value, string range)
     {
         var run = await Brontavel("prefs", "set", key, value, "--data-dir", Data);

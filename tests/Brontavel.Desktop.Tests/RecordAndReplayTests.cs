@@ -50,7 +50,7 @@ public sealed class RecordAndReplayTests : IDisposable
                 await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 jump", .. lines[11..]], TestContext.Current.CancellationToken);
                 break;
             case "an unknown key":
-                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 key 15", .. lines[11..]], TestContext.Current.CancellationToken);
+                await File.WriteAllLinesAsync(Recording, [.. lines[..11], "0 key 99", .. lines[11..]], TestContext.Current.CancellationToken);
                 break;
             case "a frame out of order":
                 await File.WriteAllLinesAsync(Recording, [.. lines[..12], "1 back", .. lines[12..]], TestContext.Current.CancellationToken);

@@ -81,7 +81,7 @@ internal sealed class SoundOutput : IDisposable
         var clicks = audio.InterfaceSounds;
         for (var i = 0; i < clicks.Count; i++)
         {
-            mixer.Start(clicks[i].Samples, 1f, (float)clicks[i].SampleRate / StreamRate, loop: false);
+            mixer.Start(clicks[i].Samples, audio.EffectsVolume, (float)clicks[i].SampleRate / StreamRate, loop: false);
         }
 
         for (var i = waiting.Count - 1; i >= 0; i--)

@@ -7,6 +7,7 @@ using Brontavel.Desktop.Icon;
 using Brontavel.Desktop.Window;
 using Brontavel.Game.Hosting;
 using Brontavel.Game.Hosting.Replay;
+using Brontavel.Game.Progress;
 using Brontavel.Game.Scenes;
 
 namespace Brontavel.Desktop.CommandLine;
@@ -96,7 +97,7 @@ internal static class CommandLineApp
     private static RootCommand BuildRoot(Stopwatch sinceLaunch)
     {
         var root = new RootCommand("Brontavel: time your tap, swing the hammer, knock the stack down.");
-        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly, CrashAtFrame })
+        foreach (var option in new Option[] { DataDir, Seed, AdsOption, WindowOption, Fullscreen, SafeArea, Seconds, Screenshot, Uncapped, Headless, Autoplay, Skill, StartScreen, Record, ReplayOption, ReadOnly, CrashAtFrame }.Concat(DisplayOptions.All))
         {
             root.Options.Add(option);
         }
@@ -172,6 +173,8 @@ internal static class CommandLineApp
         {
             result.AddError("--skill is how the autoplayer plays; add --autoplay");
         }
+
+        DisplayOptions.RefuseClashes(result, Fullscreen, Uncapped, ReplayOption);
     }
 
     private static int Play(ParseResult parsed, Stopwatch sinceLaunch)
@@ -280,7 +283,10 @@ internal static class CommandLineApp
                 return ExitCodes.Success;
             }
 
-            return DesktopWindow.Run(host, new WindowOptions(options.ScreenWidth, options.ScreenHeight, parsed.GetValue(Fullscreen), parsed.GetValue(Seconds), parsed.GetValue(Screenshot), parsed.GetValue(Uncapped)));
+            DisplayOptions.ApplyTo(host, parsed, parsed.GetValue(Fullscreen), parsed.GetValue(Uncapped));
+            // A window opens as large as it last was unless the command line or a replay says otherwise.
+            var size = parsed.GetResult(WindowOption) is null && !host.IsReplaying ? DisplaySettings.WindowSize : null;
+            return DesktopWindow.Run(host, new WindowOptions(size?.Width ?? options.ScreenWidth, size?.Height ?? options.ScreenHeight, parsed.GetValue(Seconds), parsed.GetValue(Screenshot)));
         });
     }
 

@@ -30,7 +30,8 @@ internal static class DesktopWindow
 
         var icon = WindowIcon.StartPainting();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var modes = new WindowModes(host.Runtime.Window);
+        Raylib.SetConfigFlags(modes.OpeningFlags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -41,18 +42,20 @@ internal static class DesktopWindow
         // Escape is the game's back key; only the window's close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         icon.Set();
-        // Uncapped, frames follow one another as fast as the machine draws them: a measure of headroom.
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        // The frame cap, vsync and the mode as asked; uncapped, frames follow one another as fast as the machine draws them.
+        modes.Open();
 
         int exitCode;
         using (var renderer = new FrameRenderer(host.Runtime.Log))
         using (var sound = SoundOutput.Open(host.Runtime.Log))
         {
-            exitCode = Play(host, options, renderer, sound);
+            exitCode = Play(host, options, renderer, sound, modes);
+        }
+
+        // A replay shows another run's window; the player's own is kept.
+        if (!host.IsReplaying)
+        {
+            modes.Remember();
         }
 
         Raylib.CloseWindow();
@@ -61,7 +64,7 @@ internal static class DesktopWindow
         return exitCode;
     }
 
-    private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound)
+    private static int Play(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound, WindowModes modes)
     {
         var runtime = host.Runtime;
         using var presses = host.IsReplaying ? null : RawPressListener.Open();
@@ -76,7 +79,7 @@ internal static class DesktopWindow
         runtime.Device.Vibrated += startShake;
         try
         {
-            return PlayFrames(host, options, renderer, sound, input, shake);
+            return PlayFrames(host, options, renderer, sound, input, shake, modes);
         }
         finally
         {
@@ -85,7 +88,7 @@ internal static class DesktopWindow
     }
 
     /// <summary>One frame after another until the run is over: input, the game's step, sound, drawing, and each part timed.</summary>
-    private static int PlayFrames(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound, WindowInput input, ViewShake shake)
+    private static int PlayFrames(GameHost host, WindowOptions options, FrameRenderer renderer, SoundOutput sound, WindowInput input, ViewShake shake, WindowModes modes)
     {
         var runtime = host.Runtime;
         var screen = runtime.Screen;
@@ -102,11 +105,12 @@ internal static class DesktopWindow
             var frameStart = Stopwatch.GetTimestamp();
             if (!replaying)
             {
-                TakeWindowInput(screen, input);
+                TakeWindowInput(screen, input, modes);
             }
 
             var frameSeconds = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             host.Step(frameSeconds);
+            modes.Follow();
             sound.Follow(runtime.Audio, host.Scene);
             collector.Follow(host.Scene);
             shake.Advance(frameSeconds);
@@ -121,7 +125,7 @@ internal static class DesktopWindow
                 exitCode = 1;
             }
 
-            // Presenting includes the wait for the 60 Hz cap unless the window runs uncapped.
+            // Presenting includes the wait for the frame cap unless the window runs uncapped.
             var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             frameTimes.Add(
@@ -140,13 +144,13 @@ internal static class DesktopWindow
     }
 
     /// <summary>The window's size, the mouse and the keys, and F11 toggling full screen.</summary>
-    private static void TakeWindowInput(ScreenInfo screen, WindowInput input)
+    private static void TakeWindowInput(ScreenInfo screen, WindowInput input, WindowModes modes)
     {
         FollowWindowSize(screen);
         input.Poll(screen.Height);
         if (input.FullScreenAsked)
         {
-            Raylib.ToggleBorderlessWindowed();
+            modes.ToggleFullScreen();
         }
     }
 

@@ -25,6 +25,17 @@ internal sealed class WindowInput(InputState input, RawPressListener? presses)
         (KeyboardKey.Down, InputKey.Down),
         (KeyboardKey.Left, InputKey.Left),
         (KeyboardKey.Right, InputKey.Right),
+        (KeyboardKey.Backspace, InputKey.Backspace),
+        (KeyboardKey.Insert, InputKey.Insert),
+        (KeyboardKey.Delete, InputKey.Delete),
+        (KeyboardKey.Home, InputKey.Home),
+        (KeyboardKey.End, InputKey.End),
+        (KeyboardKey.PageUp, InputKey.PageUp),
+        (KeyboardKey.PageDown, InputKey.PageDown),
+        (KeyboardKey.LeftControl, InputKey.Control),
+        (KeyboardKey.RightControl, InputKey.Control),
+        (KeyboardKey.LeftAlt, InputKey.Alt),
+        (KeyboardKey.RightAlt, InputKey.Alt),
     ];
 
     // The face button at the bottom confirms, the one on the right goes back, whatever the pad prints on them.
@@ -110,6 +121,12 @@ internal sealed class WindowInput(InputState input, RawPressListener? presses)
                     break;
                 case KeyboardKey.F11:
                     FullScreenAsked = true;
+                    break;
+                case >= KeyboardKey.A and <= KeyboardKey.Z:
+                    input.QueueKey(InputKey.A + (key - KeyboardKey.A));
+                    break;
+                case >= KeyboardKey.Zero and <= KeyboardKey.Nine:
+                    input.QueueKey(InputKey.Digit0 + (key - KeyboardKey.Zero));
                     break;
                 default:
                     QueueBound(key);

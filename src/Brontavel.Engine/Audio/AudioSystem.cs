@@ -22,6 +22,9 @@ public sealed class AudioSystem
     /// <summary>How loud sources marked as music play, from 0 (the music switched off) to 1.</summary>
     public float MusicVolume { get; set; } = 1f;
 
+    /// <summary>How loud everything but the music plays, from 0 to 1: the hits, the crowd, the buttons.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>What the output multiplies every sound by.</summary>
     public float OutputVolume => ListenerVolume * MasterVolume;
 
@@ -52,7 +55,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>How loud <paramref name="source"/> is heard, its own volume and its channel's together.</summary>
-    public float VolumeOf(SoundSource source) => source.Volume * (source.IsMusic ? MusicVolume : 1f);
+    public float VolumeOf(SoundSource source) => source.Volume * (source.IsMusic ? MusicVolume : EffectsVolume);
 
     internal void NotifyStarted(SoundSource source) => started.Add(source);
 

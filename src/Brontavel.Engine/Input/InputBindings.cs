@@ -7,21 +7,21 @@ namespace Brontavel.Engine.Input;
 public static class InputBindings
 {
     /// <summary>Presses the focused button, or the playfield when nothing has the focus.</summary>
-    public static readonly int Confirm = Bit(InputKey.Enter) | Bit(InputKey.PadA);
+    public static readonly long Confirm = Bit(InputKey.Enter) | Bit(InputKey.PadA);
 
-    public static readonly int Back = Bit(InputKey.Escape) | Bit(InputKey.PadB);
+    public static readonly long Back = Bit(InputKey.Escape) | Bit(InputKey.PadB);
 
-    public static readonly int Next = Bit(InputKey.Tab);
+    public static readonly long Next = Bit(InputKey.Tab);
 
-    public static readonly int Previous = Bit(InputKey.BackTab);
+    public static readonly long Previous = Bit(InputKey.BackTab);
 
-    public static readonly int Up = Bit(InputKey.Up) | Bit(InputKey.PadUp);
+    public static readonly long Up = Bit(InputKey.Up) | Bit(InputKey.PadUp);
 
-    public static readonly int Down = Bit(InputKey.Down) | Bit(InputKey.PadDown);
+    public static readonly long Down = Bit(InputKey.Down) | Bit(InputKey.PadDown);
 
-    public static readonly int Left = Bit(InputKey.Left) | Bit(InputKey.PadLeft);
+    public static readonly long Left = Bit(InputKey.Left) | Bit(InputKey.PadLeft);
 
-    public static readonly int Right = Bit(InputKey.Right) | Bit(InputKey.PadRight);
+    public static readonly long Right = Bit(InputKey.Right) | Bit(InputKey.PadRight);
 
-    public static int Bit(InputKey key) => 1 << (int)key;
+    public static long Bit(InputKey key) => 1L << (int)key;
 }

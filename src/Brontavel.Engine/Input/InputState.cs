@@ -15,7 +15,8 @@ public sealed class InputState
     private bool queuedPointerDown;
     private bool queuedPointerMoved;
     private bool queuedBack;
-    private int queuedKeys;
+    private long queuedKeys;
+    private bool capturing;
     private bool? queuedFocus;
     private bool focusKnown;
     private Vector2 hostPointer;
@@ -30,7 +31,19 @@ public sealed class InputState
     public bool PointerUsed { get; private set; }
 
     /// <summary>The keys and pad buttons pressed before this frame, one <see cref="InputBindings.Bit"/> each.</summary>
-    public int KeysPressed { get; private set; }
+    public long KeysPressed { get; private set; }
+
+    /// <summary>The keys that go back, as <see cref="InputBindings"/> groups them; the game may bind its own.</summary>
+    public long BackKeys { get; set; } = InputBindings.Back;
+
+    /// <summary>
+    /// The key the player pressed after <see cref="CaptureNextKey"/>, this frame only (Escape for
+    /// the back key); that press does nothing else.
+    /// </summary>
+    public InputKey? CapturedKey { get; private set; }
+
+    /// <summary>A capture asked for has not had its key yet.</summary>
+    public bool IsCapturing => capturing;
 
     public bool HasFocus { get; private set; } = true;
 
@@ -45,7 +58,7 @@ public sealed class InputState
 
     public bool IsBackQueued => queuedBack;
 
-    public int QueuedKeys => queuedKeys;
+    public long QueuedKeys => queuedKeys;
 
     public bool? QueuedFocus => queuedFocus;
 
@@ -75,14 +88,28 @@ public sealed class InputState
     public void QueueFocus(bool hasFocus) => queuedFocus = hasFocus;
 
     /// <summary>Any key of <paramref name="binding"/> was pressed for this frame.</summary>
-    public bool IsPressed(int binding) => (KeysPressed & binding) != 0;
+    public bool IsPressed(long binding) => (KeysPressed & binding) != 0;
+
+    /// <summary>The next key pressed is handed over as <see cref="CapturedKey"/> instead of acting, to bind it to something.</summary>
+    public void CaptureNextKey() => capturing = true;
+
+    public void CancelCapture() => capturing = false;
 
     internal void Latch()
     {
         PointerPressed = queuedPointerDown;
         PointerUsed = queuedPointerDown || queuedPointerMoved;
         KeysPressed = queuedKeys;
-        BackPressed = queuedBack || IsPressed(InputBindings.Back);
+        BackPressed = queuedBack || IsPressed(BackKeys);
+        CapturedKey = null;
+        if (capturing && (queuedBack || queuedKeys != 0))
+        {
+            CapturedKey = queuedKeys == 0 ? InputKey.Escape : (InputKey)BitOperations.TrailingZeroCount(queuedKeys);
+            capturing = false;
+            KeysPressed = 0;
+            BackPressed = false;
+        }
+
         FocusReported = queuedFocus is { } focus && (!focusKnown || focus != HasFocus);
         focusKnown |= queuedFocus is not null;
         HasFocus = queuedFocus ?? HasFocus;

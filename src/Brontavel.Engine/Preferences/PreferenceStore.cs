@@ -99,7 +99,21 @@ public sealed class PreferenceStore : IDisposable
         return defaultValue;
     }
 
-    /// <summary>Reads a float the way <see cref="GetInt"/> reads an int; NaN is never in range.</summary>
+    /// <summary>Reads an int that must be one of <paramref name="allowed"/>; anything else reads as the default, with one warning.</summary>
+    public int GetInt(string key, int defaultValue, IReadOnlyList<int> allowed)
+    {
+        ArgumentNullException.ThrowIfNull(allowed);
+        var value = GetInt(key, defaultValue);
+        if (value == defaultValue || allowed.Contains(value))
+        {
+            return value;
+        }
+
+        Report(key, Text(value) + ", not one of " + string.Join(", ", allowed), Text(defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>Reads a float the way <see cref="GetInt(string, int, int, int)"/> reads an int; NaN is never in range.</summary>
     public float GetFloat(string key, float defaultValue, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
     {
         using var reader = Find(key);

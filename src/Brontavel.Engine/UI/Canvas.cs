@@ -19,11 +19,27 @@ public sealed class Canvas : Component
     /// <summary>Inside its layer a canvas with a higher order draws over one with a lower; equal orders keep the scene's order.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per canvas unit.</summary>
+    /// <summary>
+    /// The narrowest and lowest area a larger interface may shrink the canvas to: the top bar's row
+    /// spans the reference width, so it grows into room at the sides (a landscape window), and the
+    /// tallest panel still fits between the power bar and the top.
+    /// </summary>
+    public float MinimumWidth { get; set; } = 1080;
+
+    public float MinimumHeight { get; set; } = 1640;
+
+    /// <summary>Screen pixels per canvas unit: the reference fit, grown by the screen's interface scale as far as the minimum area allows.</summary>
     public float ScaleFor(ScreenInfo screen)
     {
         var safe = screen.SafeArea;
-        return MathF.Min(safe.Width / ReferenceWidth, safe.Height / ReferenceHeight);
+        var fit = MathF.Min(safe.Width / ReferenceWidth, safe.Height / ReferenceHeight);
+        if (screen.UiScale <= 1f)
+        {
+            return fit;
+        }
+
+        var roomiest = MathF.Min(safe.Width / MinimumWidth, safe.Height / MinimumHeight);
+        return MathF.Max(fit, MathF.Min(fit * screen.UiScale, roomiest));
     }
 
     /// <summary>The safe area in canvas units; what hangs from its edges stays clear of the screen's.</summary>

@@ -16,6 +16,9 @@ public sealed class ScreenInfo
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>How much larger than its fit the player wants the interface drawn: 1, 1.25 or 1.5.</summary>
+    public float UiScale { get; set; } = 1f;
+
     public void Resize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);

@@ -50,7 +50,10 @@ public sealed class UiFocus
     /// Keys that press the playfield whatever has the focus, as <see cref="InputBindings"/> groups
     /// them; the game binds its own action to them. None until it does.
     /// </summary>
-    public int PlayfieldKeys { get; set; }
+    public long PlayfieldKeys { get; set; }
+
+    /// <summary>Keys that press the focused button, or the playfield when nothing has the focus; the game may bind its own.</summary>
+    public long ConfirmKeys { get; set; } = InputBindings.Confirm;
 
     /// <summary>This frame's keys: move the focus, press the focused button, or press the playfield.</summary>
     internal void Navigate()
@@ -94,7 +97,7 @@ public sealed class UiFocus
         {
             Move(direction);
         }
-        else if (input.IsPressed(InputBindings.Confirm))
+        else if (input.IsPressed(ConfirmKeys))
         {
             Confirm(seen && Focused is not null, modal);
         }

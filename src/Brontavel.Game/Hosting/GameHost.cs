@@ -4,7 +4,6 @@ using Brontavel.Engine.Device;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Engine.Timing;
-using Brontavel.Game.Common;
 using Brontavel.Game.Content.Sound;
 using Brontavel.Game.Hosting.Outcomes;
 using Brontavel.Game.Hosting.Replay;
@@ -78,6 +77,8 @@ public sealed partial class GameHost : IDisposable
         // A player who muted the game last time expects it to stay muted.
         Runtime.Audio.ListenerVolume = Setting.Sound ? 1f : 0f;
         AudioMix.Apply(Runtime.Audio);
+        KeyBindings.Apply(Runtime);
+        DisplaySettings.Apply(Runtime);
         Runtime.Audio.ButtonClick = SoundBank.Shared.ButtonClick;
         if (options.PrepareSounds)
         {
@@ -295,7 +296,6 @@ public sealed partial class GameHost : IDisposable
         runtime.Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         runtime.Screen.SetSafeArea(options.SafeArea);
         runtime.Ads.Behaviour = options.Ads;
-        runtime.Focus.PlayfieldKeys = Controls.Strike;
         runtime.Log.AddSink(Captured);
         if (options.LogTo is { } writer)
         {

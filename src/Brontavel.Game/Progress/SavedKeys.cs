@@ -37,6 +37,19 @@ public static class SavedKeys
         [Setting.KEY_REDUCED_MOTION] = Flag,
         [AudioMix.KEY_MUSIC] = Flag,
         [AudioMix.KEY_VOLUME] = SavedKey.Fraction,
+        [AudioMix.KEY_EFFECTS_VOLUME] = SavedKey.Fraction,
+        [AudioMix.KEY_MUSIC_VOLUME] = SavedKey.Fraction,
+        [DisplaySettings.KEY_WINDOW_MODE] = SavedKey.Int(0, 2),
+        [DisplaySettings.KEY_WINDOW_X] = DisplaySettings.WindowPlace,
+        [DisplaySettings.KEY_WINDOW_Y] = DisplaySettings.WindowPlace,
+        [DisplaySettings.KEY_WINDOW_WIDTH] = DisplaySettings.WindowSide,
+        [DisplaySettings.KEY_WINDOW_HEIGHT] = DisplaySettings.WindowSide,
+        [DisplaySettings.KEY_FRAME_CAP] = SavedKey.OneOf(DisplaySettings.FrameCaps),
+        [DisplaySettings.KEY_VSYNC] = Flag,
+        [DisplaySettings.KEY_UI_SIZE] = SavedKey.OneOf(DisplaySettings.UiSizes),
+        [KeyBindings.KEY_STRIKE] = KeyBindings.Bindable,
+        [KeyBindings.KEY_BACK] = KeyBindings.Bindable,
+        [KeyBindings.KEY_CONFIRM] = KeyBindings.Bindable,
         [Guidance.KEY_STRIKE_GUIDE] = Flag,
         [Guidance.KEY_LOSS_TIP] = Flag,
     };
@@ -58,13 +71,18 @@ public static class SavedKeys
     public static int ReadInt(PreferenceStore store, string key, int defaultValue)
     {
         var range = Require(key);
-        return store.GetInt(key, defaultValue, range.IntMin, range.IntMax);
+        return range.Choices is { } choices ? store.GetInt(key, defaultValue, choices) : store.GetInt(key, defaultValue, range.IntMin, range.IntMax);
     }
 
-    /// <summary>Saves an int, kept within the key's range.</summary>
+    /// <summary>Saves an int, kept within the key's range; a key of a few choices takes only one of them.</summary>
     public static void WriteInt(PreferenceStore store, string key, int value)
     {
         var range = Require(key);
+        if (range.Choices is { } choices && !choices.Contains(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"'{key}' takes {range.Describe()}.");
+        }
+
         store.SetInt(key, Math.Clamp(value, range.IntMin, range.IntMax));
     }
 

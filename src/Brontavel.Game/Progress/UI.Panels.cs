@@ -62,9 +62,17 @@ public sealed partial class UI
         specialPanel?.SetActive(value);
     }
 
-    public void ShowSettings() => settingPanel?.SetActive(true);
+    public void ShowSettings()
+    {
+        settingPanel?.SetActive(true);
+        ShowPage(0);
+    }
 
-    public void HideSettings() => settingPanel?.SetActive(false);
+    public void HideSettings()
+    {
+        StopKeyCapture();
+        settingPanel?.SetActive(false);
+    }
 
     public void ToggleSound()
     {

@@ -84,6 +84,8 @@ public sealed partial class UI : Component
         SetSprite(vibrationButton, Setting.Vibration ? vibrationOnSprite : vibrationOffSprite);
         StartAudioMix();
         StartReducedMotion();
+        StartDisplay();
+        StartKeys();
     }
 
     protected override void Update()
@@ -93,6 +95,7 @@ public sealed partial class UI : Component
             PulseLowHealth();
         }
 
+        FollowKeyCapture();
         if (Runtime.Input.BackPressed)
         {
             exitDialog?.SetActive(true);

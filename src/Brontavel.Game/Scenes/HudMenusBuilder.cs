@@ -13,10 +13,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
 {
     private static readonly Vector2 DialogSize = new(860, 760);
 
-    // Taller than the other dialogs by the reduced-motion row, grown upwards: its foot stays
-    // where theirs is, clear of the playfield above the power bar.
-    private static readonly Vector2 SettingsSize = new(860, 940);
-    private static readonly Vector2 SettingsPlace = new(0, (SettingsSize.Y - DialogSize.Y) / 2);
+    // Grown upwards from the other dialogs and held from the bottom: its foot stays where theirs is
+    // on the reference screen, clear of the power bar however low a larger interface leaves the canvas.
+    private static readonly Vector2 SettingsPlace = new(0, (1920 / 2) + ((SettingsPanelBuilder.Size.Y - DialogSize.Y) / 2));
 
     public void Build(SceneObject canvas)
     {
@@ -33,47 +32,9 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
         ui.Image(open.SceneObject, "Icon", UiFactory.Middle, Vector2.Zero, new Vector2(96, 96), ColorRgba.White, new Sprite("gear", Icon: Icons.Gear));
         hud.settingButton = open;
 
-        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsSize, SettingsPlace);
-        hud.soundOnSprite = new Sprite("sound on", Icon: Icons.SoundOn);
-        hud.soundOffSprite = new Sprite("sound off", Icon: Icons.SoundOff);
-        hud.vibrationOnSprite = new Sprite("vibration on", Icon: Icons.VibrationOn);
-        hud.vibrationOffSprite = new Sprite("vibration off", Icon: Icons.VibrationOff);
-        hud.musicOnSprite = new Sprite("music on", Icon: Icons.MusicOn);
-        hud.musicOffSprite = new Sprite("music off", Icon: Icons.MusicOff);
-        // The switches sit in a row under the title; the volume's row and the reduced-motion
-        // switch take the band between them and the buttons.
-        hud.soundButton = Switch(panel, UiNames.Sound, "SOUND", new Vector2(-270, 200), hud.soundOnSprite);
-        hud.musicButton = Switch(panel, UiNames.Music, "MUSIC", new Vector2(0, 200), hud.musicOnSprite);
-        hud.vibrationButton = Switch(panel, UiNames.Vibration, "VIBRATION", new Vector2(270, 200), hud.vibrationOnSprite);
-        BuildVolume(panel);
-        hud.reducedMotionButton = ui.Button(panel, UiNames.ReducedMotion, UiFactory.Middle, new Vector2(0, -140), new Vector2(680, 100), UI.ReducedMotionOff, Palette.ButtonBlue);
-        hud.reducedMotionText = hud.reducedMotionButton.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<UiText>();
-        ui.Button(panel, UiNames.Rate, UiFactory.Bottom, new Vector2(0, 200), new Vector2(520, 110), "RATE US", Palette.ButtonOrange, hud.RateUs);
-        hud.closeSettingButton = ui.Button(panel, UiNames.Close, UiFactory.Bottom, new Vector2(0, 70), new Vector2(520, 110), "CLOSE", Palette.ButtonBlue);
+        var panel = Dialog(canvas, UiNames.Settings, "SETTINGS", SettingsPanelBuilder.Size, SettingsPlace, UiFactory.Bottom);
+        new SettingsPanelBuilder(ui, hud).Build(panel);
         hud.settingPanel = panel;
-    }
-
-    /// <summary>
-    /// The volume between a quieter and a louder button, near enough to each other and far enough
-    /// above the rating button that the arrow keys go from one to the other along the row.
-    /// </summary>
-    private void BuildVolume(SceneObject panel)
-    {
-        var row = Vector2.Zero;
-        var button = new Vector2(110, 100);
-        ui.IconButton(panel, UiNames.VolumeDown, UiFactory.Middle, row - new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("quieter", Icon: Icons.ArrowLeft), hud.VolumeDown);
-        hud.volumeText = ui.Text(panel, "Volume", UiFactory.Middle, row, new Vector2(360, 90), AudioMix.Describe(1f), 44, ColorRgba.White);
-        ui.IconButton(panel, UiNames.VolumeUp, UiFactory.Middle, row + new Vector2(240, 0), button, Palette.ButtonBlue, new Sprite("louder", Icon: Icons.ArrowRight), hud.VolumeUp);
-    }
-
-    private UiButton Switch(SceneObject panel, string name, string caption, Vector2 position, Sprite face)
-    {
-        var button = ui.Rect(panel, name, UiFactory.Middle, position, new Vector2(150, 150)).SceneObject;
-        var image = button.AddComponent<UiImage>();
-        image.Sprite = face;
-        var handle = button.AddComponent<UiButton>();
-        ui.Text(button, "Caption", UiFactory.Bottom, new Vector2(0, -35), new Vector2(260, 50), caption, 36, ColorRgba.White);
-        return handle;
     }
 
     private void BuildInfo(SceneObject canvas)
@@ -113,10 +74,10 @@ internal sealed class HudMenusBuilder(UiFactory ui, UI hud, Func<Level> level)
     /// A centred panel with a title, hidden until asked for; while it shows, nothing behind it
     /// takes a press. Centred, it clears the top bar's rows and the power bar.
     /// </summary>
-    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default)
+    private SceneObject Dialog(SceneObject canvas, string name, string title, Vector2? size = null, Vector2 place = default, Vector2? anchor = null)
     {
         // Solid: the world, its labels above all, must not read through a dialog.
-        var panel = ui.Panel(canvas, name, UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark.WithAlpha(1)).SceneObject;
+        var panel = ui.Panel(canvas, name, anchor ?? UiFactory.Middle, place, size ?? DialogSize, Palette.PanelDark.WithAlpha(1)).SceneObject;
         panel.AddComponent(new UiLayerGroup { Layer = UiLayer.Dialog });
         panel.AddComponent<ModalPanel>();
         ui.Text(panel, "Title", UiFactory.Top, new Vector2(0, -80), new Vector2(800, 100), title, 70, Palette.Gold);

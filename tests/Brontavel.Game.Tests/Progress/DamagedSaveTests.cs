@@ -1,3 +1,5 @@
+using Brontavel.Engine.Device;
+using Brontavel.Engine.Input;
 using Brontavel.Engine.Logging;
 using Brontavel.Engine.Preferences;
 using Brontavel.Game.LevelPlay;
@@ -11,6 +13,9 @@ namespace Brontavel.Game.Tests.Progress;
 public class DamagedSaveTests
 {
     private const int KeptBonus = 600;
+
+    // The up arrow's number is not among the keys a player may bind.
+    private static readonly string BindableNumbers = string.Join(", ", KeyBindings.Bindable.Choices!);
 
     // The key, its stored type code and value as SQL, what the game reads instead, and the warning's tail.
     public static TheoryData<string, int, string, Func<object>, object, string> Cases => new()
@@ -33,6 +38,14 @@ public class DamagedSaveTests
         { AudioMix.KEY_MUSIC, 0, "3", () => AudioMix.Music, false, "is 3, outside 0 to 1; using 0 instead" },
         { AudioMix.KEY_VOLUME, 1, "7.5", () => AudioMix.Volume, 1f, "is 7.5, outside 0 to 1; using 1 instead" },
         { "1", 0, "-7", () => PlayerSetting.ReadInt("1", 0), 35, "is -7, outside 0 to 2147483647; using 0 instead" },
+        { AudioMix.KEY_EFFECTS_VOLUME, 1, "2.5", () => AudioMix.EffectsVolume, 1f, "is 2.5, outside 0 to 1; using 1 instead" },
+        { AudioMix.KEY_MUSIC_VOLUME, 1, "NULL", () => AudioMix.MusicVolume, 1f, "is NULL, not a float; using 1 instead" },
+        { DisplaySettings.KEY_WINDOW_MODE, 0, "7", () => DisplaySettings.Mode, WindowMode.Windowed, "is 7, outside 0 to 2; using 0 instead" },
+        { DisplaySettings.KEY_FRAME_CAP, 0, "45", () => DisplaySettings.FrameCap, 60, "is 45, not one of 30, 60, 120, 144, 0; using 60 instead" },
+        { DisplaySettings.KEY_VSYNC, 0, "2", () => DisplaySettings.VSync, false, "is 2, outside 0 to 1; using 0 instead" },
+        { DisplaySettings.KEY_UI_SIZE, 0, "'big'", () => DisplaySettings.UiSize, 100, "is the text 'big', not an int; using 100 instead" },
+        { DisplaySettings.KEY_WINDOW_WIDTH, 0, "50", () => DisplaySettings.WindowSize ?? (0, 0), (0, 0), "is 50, outside 200 to 8192; using 0 instead" },
+        { KeyBindings.KEY_STRIKE, 0, "5", () => KeyBindings.Get(BoundAction.Strike), InputKey.Space, "is 5, not one of " + BindableNumbers + "; using 0 instead" },
     };
 
     [Theory]
