@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view the last frame was drawn with, for placing labels over it; null when the scene has no camera.</summary>
     public Camera3D? View { get; private set; }
 
-    /// <summary>Sorts the list's shapes and paints their shadows; call before anything of the frame is drawn, as it draws into a texture of its own.</summary>
+    /// <summary>Sorts the list's shapes and gathers their shadows.</summary>
     public void Prepare(FrameDrawList list)
     {
         shadows.Clear();
@@ -53,8 +53,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             AddShadow(list.Translucent[i]);
         }
-
-        shadows.Paint();
     }
 
     /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
