@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene = new();
     private readonly ParticleRenderer particles = new();
     private readonly EdgeSmoothing smoothing = new();
+    private readonly SmoothingRegions regions = new();
     private readonly FontLibrary fonts;
     private readonly WorldTextRenderer labels;
     private readonly UiRenderer ui;
@@ -32,13 +33,14 @@ internal sealed class FrameRenderer : IDisposable
         fonts.Fit(screen.Height);
         list.Collect(current, screen);
         scene.Prepare(list);
-        smoothing.Begin(screen.Width, screen.Height);
+        regions.Clear(screen.Width, screen.Height);
         foreach (var pass in FrameDrawList.Passes)
         {
             Draw(pass, screen, shake);
         }
 
-        smoothing.End();
+        regions.Merge();
+        smoothing.Apply(regions, screen.Width, screen.Height);
     }
 
     public void Dispose()
@@ -58,6 +60,8 @@ internal sealed class FrameRenderer : IDisposable
                 if (scene.View is { } view)
                 {
                     particles.Draw(list.Particles, view);
+                    regions.AddShapes(list.Opaque, view);
+                    regions.AddShapes(list.Translucent, view);
                 }
 
                 break;
@@ -70,6 +74,7 @@ internal sealed class FrameRenderer : IDisposable
                 break;
             default:
                 ui.Draw(list.UiIn(pass), screen);
+                regions.AddUi(list.UiIn(pass), screen);
                 break;
         }
     }
