@@ -8,7 +8,7 @@ namespace Brontavel.Desktop.Rendering;
 /// Smooths jagged edges after the frame is drawn instead of multisampling it: a shader finds edges
 /// by their contrast and blends along them. A software renderer pays for 4× multisampling about
 /// as much again as for the whole frame, and for a pass over every pixel nearly half as much; so
-/// only the regions where the frame has edges are copied out and smoothed.
+/// only the regions where the frame has edges are smoothed.
 /// </summary>
 internal sealed partial class EdgeSmoothing : IDisposable
 {
@@ -92,9 +92,9 @@ internal sealed partial class EdgeSmoothing : IDisposable
     }
 
     /// <summary>
-    /// Smooths the finished frame inside <paramref name="regions"/> only: each is copied from the
-    /// screen into a texture of the window's size, then drawn back through the shader. All are
-    /// copied before any is drawn back, so regions that overlap read the frame as it was.
+    /// Smooths the finished frame inside <paramref name="regions"/> only: one box around them all
+    /// is copied from the screen into a texture of the window's size, then each region is drawn
+    /// back through the shader. Regions that overlap read the frame as it was.
     /// </summary>
     public void Apply(SmoothingRegions regions, int width, int height)
     {
@@ -107,24 +107,20 @@ internal sealed partial class EdgeSmoothing : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, copy.Id);
-        for (var i = 0; i < regions.Count; i++)
-        {
-            // The screen's rows count from the bottom, the regions' from the top; the shader reads around each pixel.
-            var region = regions[i];
-            var x = Math.Max(0, (int)region.X - Reach);
-            var y = Math.Max(0, height - (int)(region.Y + region.Height) - Reach);
-            var right = Math.Min(width, (int)(region.X + region.Width) + Reach);
-            var top = Math.Min(height, height - (int)region.Y + Reach);
-            BlitFramebuffer(x, y, right, top, x, y, right, top, GlColorBufferBit);
-        }
 
+        // The screen's rows count from the bottom, the regions' from the top; the shader reads around each pixel.
+        var all = regions.Union();
+        var x = Math.Max(0, (int)all.X - Reach);
+        var y = Math.Max(0, height - (int)(all.Y + all.Height) - Reach);
+        var right = Math.Min(width, (int)(all.X + all.Width) + Reach);
+        var top = Math.Min(height, height - (int)all.Y + Reach);
+        BlitFramebuffer(x, y, right, top, x, y, right, top, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
         Raylib.BeginShaderMode(shader);
         for (var i = 0; i < regions.Count; i++)
         {
-            var region = regions[i];
-
             // Texture rows count from the bottom too: the source is flipped.
+            var region = regions[i];
             var source = new Rectangle(region.X, height - region.Y - region.Height, region.Width, -region.Height);
             Raylib.DrawTextureRec(copy.Texture, source, new Vector2(region.X, region.Y), Color.White);
         }

@@ -27,6 +27,18 @@ internal sealed class SmoothingRegions
 
     public Rectangle this[int index] => regions[index];
 
+    /// <summary>One box around every region.</summary>
+    public Rectangle Union()
+    {
+        var all = regions[0];
+        for (var i = 1; i < regions.Count; i++)
+        {
+            all = Union(all, regions[i]);
+        }
+
+        return all;
+    }
+
     public void Clear(int screenWidth, int screenHeight)
     {
         regions.Clear();
