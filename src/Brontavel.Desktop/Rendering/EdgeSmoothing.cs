@@ -96,11 +96,12 @@ internal sealed partial class EdgeSmoothing : IDisposable
     /// is copied from the screen into a texture of the window's size, then each region is drawn
     /// back through the shader. Regions that overlap read the frame as it was.
     /// </summary>
-    public void Apply(SmoothingRegions regions, int width, int height)
+    /// <returns>The draw calls made: the copy and the regions' batch, or none.</returns>
+    public int Apply(SmoothingRegions regions, int width, int height)
     {
         if (regions.Count == 0)
         {
-            return;
+            return 0;
         }
 
         Fit(width, height);
@@ -126,6 +127,7 @@ internal sealed partial class EdgeSmoothing : IDisposable
         }
 
         Raylib.EndShaderMode();
+        return 2;
     }
 
     public void Dispose()

@@ -27,6 +27,9 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(new SpritePainter(), text);
     }
 
+    /// <summary>The draw calls the last frame made: shapes, shadows, particles, labels, UI batches and the smoothing.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Draws between BeginDrawing and EndDrawing; <paramref name="shake"/> nudges the 3-D view only.</summary>
     public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
     {
@@ -34,13 +37,14 @@ internal sealed class FrameRenderer : IDisposable
         list.Collect(current, screen);
         scene.Prepare(list);
         regions.Clear(screen.Width, screen.Height);
+        DrawCalls = 0;
         foreach (var pass in FrameDrawList.Passes)
         {
             Draw(pass, screen, shake);
         }
 
         regions.Merge();
-        smoothing.Apply(regions, screen.Width, screen.Height);
+        DrawCalls += smoothing.Apply(regions, screen.Width, screen.Height);
     }
 
     public void Dispose()
@@ -56,10 +60,11 @@ internal sealed class FrameRenderer : IDisposable
         switch (pass)
         {
             case DrawPass.World:
-                scene.Draw(list, shake);
+                DrawCalls += scene.Draw(list, shake);
                 if (scene.View is { } view)
                 {
                     particles.Draw(list.Particles, view);
+                    DrawCalls += list.Particles.Count > 0 ? 1 : 0;
                     regions.AddShapes(list.Opaque, view);
                     regions.AddShapes(list.Translucent, view);
                 }
@@ -69,11 +74,12 @@ internal sealed class FrameRenderer : IDisposable
                 if (scene.View is { } labelView && list.Camera is { } camera)
                 {
                     labels.Draw(list.Labels, labelView, camera.Transform);
+                    DrawCalls += list.Labels.Count > 0 ? 1 : 0;
                 }
 
                 break;
             default:
-                ui.Draw(list.UiIn(pass), screen);
+                DrawCalls += ui.Draw(list.UiIn(pass), screen);
                 regions.AddUi(list.UiIn(pass), screen);
                 break;
         }

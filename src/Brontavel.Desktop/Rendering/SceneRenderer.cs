@@ -55,14 +55,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
-    public void Draw(FrameDrawList list, Vector2 shake)
+    /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes. Returns the draw calls made.</summary>
+    public int Draw(FrameDrawList list, Vector2 shake)
     {
         if (list.Camera is not { } camera)
         {
             View = null;
             Raylib.ClearBackground(RaylibConvert.ToColor(EmptyBackground));
-            return;
+            return 0;
         }
 
         var transform = camera.Transform;
@@ -75,8 +75,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         LeftHandedView.Begin(view);
         Rlgl.SetCullFace(CullFront);
-        opaque.Draw(meshes, drawOne, instancedMaterial);
-        shadows.Draw();
+        var draws = opaque.Draw(meshes, drawOne, instancedMaterial);
+        draws += shadows.Draw();
         for (var i = 0; i < list.Translucent.Count; i++)
         {
             DrawOne(list.Translucent[i]);
@@ -84,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
+        return draws + list.Translucent.Count;
     }
 
     public void Dispose()
