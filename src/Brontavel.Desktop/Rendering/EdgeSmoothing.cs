@@ -1,15 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brontavel.Desktop.Rendering;
 
 /// <summary>
-/// Smooths jagged edges after the frame is drawn instead of multisampling it. The frame goes into
-/// a texture of the window's size, then onto the screen through a shader that finds edges by
-/// their contrast and blends along them. A software renderer pays for 4× multisampling about
-/// as much again as for the whole frame; this costs one pass over the pixels.
+/// Smooths jagged edges after the frame is drawn instead of multisampling it: a shader finds edges
+/// by their contrast and blends along them. A software renderer pays for 4× multisampling about
+/// as much again as for the whole frame, and for a pass over every pixel nearly half as much; so
+/// only the regions where the frame has edges are smoothed.
 /// </summary>
-internal sealed class EdgeSmoothing : IDisposable
+internal sealed partial class EdgeSmoothing : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -66,9 +67,17 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         """;
 
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+
+    // How far from its pixel the shader reads: its neighbours, and up to four pixels along an edge.
+    private const int Reach = 5;
+
     private readonly Shader shader;
     private readonly int texelLoc;
-    private RenderTexture2D target;
+    private RenderTexture2D copy;
 
     /// <summary>Needs the window to be open: it compiles the shader.</summary>
     public EdgeSmoothing()
@@ -82,43 +91,74 @@ internal sealed class EdgeSmoothing : IDisposable
         texelLoc = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>What is drawn from here to <see cref="End"/> goes into the frame texture, made anew when the window's size changes.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Smooths the finished frame inside <paramref name="regions"/> only: one box around them all
+    /// is copied from the screen into a texture of the window's size, then each region is drawn
+    /// back through the shader. Regions that overlap read the frame as it was.
+    /// </summary>
+    /// <returns>The draw calls made: the copy and the regions' batch, or none.</returns>
+    public int Apply(SmoothingRegions regions, int width, int height)
     {
-        if (target.Texture.Width != width || target.Texture.Height != height)
+        if (regions.Count == 0)
         {
-            if (target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
-
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+            return 0;
         }
 
-        Raylib.BeginTextureMode(target);
-    }
+        Fit(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, copy.Id);
 
-    /// <summary>Puts the smoothed frame on the screen.</summary>
-    public void End()
-    {
-        Raylib.EndTextureMode();
+        // The screen's rows count from the bottom, the regions' from the top; the shader reads around each pixel.
+        var all = regions.Union();
+        var x = Math.Max(0, (int)all.X - Reach);
+        var y = Math.Max(0, height - (int)(all.Y + all.Height) - Reach);
+        var right = Math.Min(width, (int)(all.X + all.Width) + Reach);
+        var top = Math.Min(height, height - (int)all.Y + Reach);
+        BlitFramebuffer(x, y, right, top, x, y, right, top, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
         Raylib.BeginShaderMode(shader);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            // Texture rows count from the bottom too: the source is flipped.
+            var region = regions[i];
+            var source = new Rectangle(region.X, height - region.Y - region.Height, region.Width, -region.Height);
+            Raylib.DrawTextureRec(copy.Texture, source, new Vector2(region.X, region.Y), Color.White);
+        }
 
-        // Render textures come out upside down.
-        var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Color.White);
         Raylib.EndShaderMode();
+        return 2;
     }
 
     public void Dispose()
     {
-        if (target.Id != 0)
+        if (copy.Id != 0)
         {
-            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadRenderTexture(copy);
         }
 
         Raylib.UnloadShader(shader);
+    }
+
+    /// <summary>Raylib-cs binds this without its arguments; these are raylib's own (x0, y0, x1, y1 of each).</summary>
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    /// <summary>The copy is made anew when the window's size changes.</summary>
+    private void Fit(int width, int height)
+    {
+        if (copy.Texture.Width == width && copy.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (copy.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(copy);
+        }
+
+        copy = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(copy.Texture, TextureFilter.Bilinear);
+        Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
     }
 }

@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene = new();
     private readonly ParticleRenderer particles = new();
     private readonly EdgeSmoothing smoothing = new();
+    private readonly SmoothingRegions regions = new();
     private readonly FontLibrary fonts;
     private readonly WorldTextRenderer labels;
     private readonly UiRenderer ui;
@@ -26,19 +27,24 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(new SpritePainter(), text);
     }
 
+    /// <summary>The draw calls the last frame made: shapes, shadows, particles, labels, UI batches and the smoothing.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Draws between BeginDrawing and EndDrawing; <paramref name="shake"/> nudges the 3-D view only.</summary>
     public void Draw(Scene current, ScreenInfo screen, Vector2 shake)
     {
         fonts.Fit(screen.Height);
         list.Collect(current, screen);
         scene.Prepare(list);
-        smoothing.Begin(screen.Width, screen.Height);
+        regions.Clear(screen.Width, screen.Height);
+        DrawCalls = 0;
         foreach (var pass in FrameDrawList.Passes)
         {
             Draw(pass, screen, shake);
         }
 
-        smoothing.End();
+        regions.Merge();
+        DrawCalls += smoothing.Apply(regions, screen.Width, screen.Height);
     }
 
     public void Dispose()
@@ -54,10 +60,13 @@ internal sealed class FrameRenderer : IDisposable
         switch (pass)
         {
             case DrawPass.World:
-                scene.Draw(list, shake);
+                DrawCalls += scene.Draw(list, shake);
                 if (scene.View is { } view)
                 {
                     particles.Draw(list.Particles, view);
+                    DrawCalls += list.Particles.Count > 0 ? 1 : 0;
+                    regions.AddShapes(list.Opaque, view);
+                    regions.AddShapes(list.Translucent, view);
                 }
 
                 break;
@@ -65,11 +74,13 @@ internal sealed class FrameRenderer : IDisposable
                 if (scene.View is { } labelView && list.Camera is { } camera)
                 {
                     labels.Draw(list.Labels, labelView, camera.Transform);
+                    DrawCalls += list.Labels.Count > 0 ? 1 : 0;
                 }
 
                 break;
             default:
-                ui.Draw(list.UiIn(pass), screen);
+                DrawCalls += ui.Draw(list.UiIn(pass), screen);
+                regions.AddUi(list.UiIn(pass), screen);
                 break;
         }
     }

@@ -83,8 +83,16 @@ internal sealed unsafe class LitShader : IDisposable
             float diffuse = max(dot(n, toLight), 0.0);
             // Brighter from the sky, darker from the ground: faces in the sun's shade keep their shape.
             vec3 ambient = ambientColor * mix(0.55, 1.15, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.18;
-            float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toView)), 0.0), 40.0) * 0.2 : 0.0;
+            // Powers by multiplying: a software renderer pays for pow() as an exp and a log on every pixel.
+            float edge = 1.0 - max(dot(n, toView), 0.0);
+            float rim = edge * edge * edge * 0.18;
+            float h = max(dot(n, normalize(toLight + toView)), 0.0);
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            float specular = diffuse > 0.0 ? h32 * h8 * 0.2 : 0.0;
             vec3 color = fragTint.rgb * (ambient + lightColor * diffuse * 0.85 + fragGlow) + lightColor * (specular + rim);
             finalColor = vec4(color, fragTint.a);
         }

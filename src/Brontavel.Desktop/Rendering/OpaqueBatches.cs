@@ -35,14 +35,16 @@ internal sealed class OpaqueBatches
         group.Add(renderer);
     }
 
-    /// <summary>Draws every group; <paramref name="drawOne"/> draws a shape of a small group by itself.</summary>
-    public void Draw(MeshCache meshes, Action<MeshRenderer> drawOne, Material instanced)
+    /// <summary>Draws every group; <paramref name="drawOne"/> draws a shape of a small group by itself. Returns the draw calls made.</summary>
+    public int Draw(MeshCache meshes, Action<MeshRenderer> drawOne, Material instanced)
     {
+        var draws = 0;
         foreach (var (mesh, group) in byMesh)
         {
             if (group.Count >= InstancingThreshold)
             {
                 DrawInstanced(meshes.Get(mesh), group, instanced);
+                draws++;
             }
             else
             {
@@ -50,8 +52,12 @@ internal sealed class OpaqueBatches
                 {
                     drawOne(group[i]);
                 }
+
+                draws += group.Count;
             }
         }
+
+        return draws;
     }
 
     private void DrawInstanced(Raylib_cs.Mesh mesh, List<MeshRenderer> group, Material material)

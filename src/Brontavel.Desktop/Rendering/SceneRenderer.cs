@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view the last frame was drawn with, for placing labels over it; null when the scene has no camera.</summary>
     public Camera3D? View { get; private set; }
 
-    /// <summary>Sorts the list's shapes and paints their shadows; call before anything of the frame is drawn, as it draws into a texture of its own.</summary>
+    /// <summary>Sorts the list's shapes and gathers their shadows.</summary>
     public void Prepare(FrameDrawList list)
     {
         shadows.Clear();
@@ -53,18 +53,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             AddShadow(list.Translucent[i]);
         }
-
-        shadows.Paint();
     }
 
-    /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes.</summary>
-    public void Draw(FrameDrawList list, Vector2 shake)
+    /// <summary>Draws the list as prepared; <paramref name="shake"/> moves the view along its own right and up axes. Returns the draw calls made.</summary>
+    public int Draw(FrameDrawList list, Vector2 shake)
     {
         if (list.Camera is not { } camera)
         {
             View = null;
             Raylib.ClearBackground(RaylibConvert.ToColor(EmptyBackground));
-            return;
+            return 0;
         }
 
         var transform = camera.Transform;
@@ -77,8 +75,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         LeftHandedView.Begin(view);
         Rlgl.SetCullFace(CullFront);
-        opaque.Draw(meshes, drawOne, instancedMaterial);
-        shadows.Draw();
+        var draws = opaque.Draw(meshes, drawOne, instancedMaterial);
+        draws += shadows.Draw();
         for (var i = 0; i < list.Translucent.Count; i++)
         {
             DrawOne(list.Translucent[i]);
@@ -86,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
+        return draws + list.Translucent.Count;
     }
 
     public void Dispose()

@@ -12,14 +12,20 @@ internal sealed class UiRenderer(SpritePainter sprites, TextPainter text)
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
-    /// <summary>Draws one layer's items, as the draw list ordered them.</summary>
-    public void Draw(List<UiDrawItem> items, ScreenInfo screen)
+    /// <summary>
+    /// Draws one layer's items, as the draw list ordered them. Returns the draw calls that makes:
+    /// raylib batches the items, but starts a new draw where text (the font's texture) follows
+    /// shapes or shapes follow text, and a clipped image flushes the batch before and after it.
+    /// </summary>
+    public int Draw(List<UiDrawItem> items, ScreenInfo screen)
     {
         if (items.Count == 0)
         {
-            return;
+            return 0;
         }
 
+        var draws = 1;
+        var lastWasText = false;
         // Our shapes are built from triangles of either winding; none of them has a back to hide.
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < items.Count; i++)
@@ -29,9 +35,13 @@ internal sealed class UiRenderer(SpritePainter sprites, TextPainter text)
             {
                 case UiImage image when image.Color.A > 0f && image.FillAmount > 0f:
                     DrawImage(image, ToPixels(item.Pixels, screen));
+                    draws += (lastWasText ? 1 : 0) + (image.FillAmount < 1f ? 2 : 0);
+                    lastWasText = false;
                     break;
                 case UiText label when label.Color.A > 0f && label.Text.Length > 0:
                     DrawText(label, ToPixels(item.Pixels, screen), item.Scale);
+                    draws += lastWasText ? 0 : 1;
+                    lastWasText = true;
                     break;
                 default:
                     break;
@@ -41,6 +51,7 @@ internal sealed class UiRenderer(SpritePainter sprites, TextPainter text)
         // The batch is drawn with whatever culling is on when it is flushed, so flush it first.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        return draws;
     }
 
     /// <summary>The draw list's pixels have their origin bottom left; raylib's top left.</summary>

@@ -131,7 +131,8 @@ internal static class DesktopWindow
             frameTimes.Add(
                 Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+                Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds,
+                renderer.DrawCalls);
             if (firstFrame)
             {
                 firstFrame = false;

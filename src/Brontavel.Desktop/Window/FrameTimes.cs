@@ -21,14 +21,15 @@ internal sealed class FrameTimes
     private double updateMs;
     private double submitMs;
     private double presentMs;
+    private long drawCalls;
     private long allocatedAtWarmUp;
     private long allocatedBefore;
     private long allocatingFrames;
     private long firstFrameEnd;
     private long lastFrameEnd;
 
-    /// <summary>One frame's phases in milliseconds; the frame's own work is the update and the submission.</summary>
-    public void Add(double update, double submit, double present)
+    /// <summary>One frame's phases in milliseconds, the frame's own work being the update and the submission, and its draw calls.</summary>
+    public void Add(double update, double submit, double present, int draws)
     {
         var work = update + submit;
         buckets[Math.Min(buckets.Length - 1, (int)(work / BucketMs))]++;
@@ -45,6 +46,7 @@ internal sealed class FrameTimes
         updateMs += update;
         submitMs += submit;
         presentMs += present;
+        drawCalls += draws;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (count == WarmUpFrames)
         {
@@ -71,7 +73,7 @@ internal sealed class FrameTimes
         var seconds = Stopwatch.GetElapsedTime(firstFrameEnd, lastFrameEnd).TotalSeconds;
         var rate = seconds > 0 ? (count - 1) / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {rate:0.0} frames a second after the first; on average update {updateMs / timed:0.00} ms, drawing submitted {submitMs / timed:0.00} ms, presented {presentMs / timed:0.00} ms; {allocated:0.0} bytes allocated per frame after warm-up, by {allocatingFrames} of its {Math.Max(0, count - WarmUpFrames)} frames");
+            $"Frame work over {count} frames: p50 {Percentile(0.5):0.0} ms, p99 {Percentile(0.99):0.0} ms, max {longestMs:0.0} ms (a 60 Hz frame is 16.7 ms); {rate:0.0} frames a second after the first; on average update {updateMs / timed:0.00} ms, drawing submitted {submitMs / timed:0.00} ms, presented {presentMs / timed:0.00} ms, {drawCalls / (double)timed:0.0} draw calls; {allocated:0.0} bytes allocated per frame after warm-up, by {allocatingFrames} of its {Math.Max(0, count - WarmUpFrames)} frames");
     }
 
     private double Percentile(double share)
