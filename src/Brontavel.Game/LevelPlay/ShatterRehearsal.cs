@@ -32,7 +32,8 @@ public static class ShatterRehearsal
     private const int Frames = 90;
 
     // Compiled code belongs to the process, not to a run: hosts side by side, and the runs after
-    // them, share the one rehearsal, and whichever host gets to a slice first plays it.
+    // them, share the one rehearsal. Only the run that last asked for it plays its slices, so a
+    // host that never asked has no frame of its own spent on it.
     private static readonly Progress Shared = new();
 
     /// <summary>Starts the rehearsal if this process compiles code as it runs and has not played it yet.</summary>
@@ -52,22 +53,24 @@ public static class ShatterRehearsal
     {
         private readonly Lock gate = new();
         private Rehearsal? playing;
+        private ClassWideState? owner;
         private bool played;
 
         public void Begin()
         {
             lock (gate)
             {
-                if (!played && playing is null)
+                if (!played)
                 {
-                    playing = new Rehearsal();
+                    playing ??= new Rehearsal();
+                    owner = ClassWideState.Current;
                 }
             }
         }
 
         public void Advance()
         {
-            if (Volatile.Read(ref playing) is null || !gate.TryEnter())
+            if (Volatile.Read(ref playing) is null || Volatile.Read(ref owner) != ClassWideState.Current || !gate.TryEnter())
             {
                 return;
             }
@@ -78,6 +81,7 @@ public static class ShatterRehearsal
                 {
                     playing.Dispose();
                     playing = null;
+                    owner = null;
                     played = true;
                 }
             }
