@@ -179,11 +179,11 @@ public sealed class Transform
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            if (name.SequenceEqual(child.SceneObject.Name))
+            if (name.SequenceEqual(children[i].SceneObject.Name))
             {
-                return child;
+                return children[i];
             }
         }
 
