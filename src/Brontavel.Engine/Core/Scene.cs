@@ -101,8 +101,10 @@ public sealed class Scene
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in roots)
+        // By index: the autoplayer looks paths up every frame, and an enumerator costs a call a step.
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!rootName.SequenceEqual(root.Name))
             {
                 continue;

@@ -7,6 +7,19 @@ public sealed class Transform
 {
     private readonly List<Transform> children = [];
 
+    // World placement is read far more often than it changes: each is worked out from the
+    // parent's on first read, with the same sums as ever, and forgotten when this transform or
+    // one above it changes. A transform that knows none of them has children that know none.
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix;
+    private Vector3 position;
+    private Quaternion rotation;
+    private bool knowsMatrix;
+    private bool knowsPosition;
+    private bool knowsRotation;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
@@ -18,26 +31,82 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Moved();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!knowsMatrix)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                knowsMatrix = true;
+            }
+
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get
+        {
+            if (!knowsPosition)
+            {
+                position = Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+                knowsPosition = true;
+            }
+
+            return position;
+        }
+
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix));
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            if (!knowsRotation)
+            {
+                rotation = Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+                knowsRotation = true;
+            }
+
+            return rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -71,6 +140,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Moved();
         SceneObject.Scene?.ParentChanged(SceneObject, previous is null);
         if (keepWorldPosition)
         {
@@ -109,15 +179,29 @@ public sealed class Transform
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            if (name.SequenceEqual(child.SceneObject.Name))
+            if (name.SequenceEqual(children[i].SceneObject.Name))
             {
-                return child;
+                return children[i];
             }
         }
 
         return null;
+    }
+
+    private void Moved()
+    {
+        if (!knowsMatrix && !knowsPosition && !knowsRotation)
+        {
+            return;
+        }
+
+        knowsMatrix = knowsPosition = knowsRotation = false;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Moved();
+        }
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 matrix) =>

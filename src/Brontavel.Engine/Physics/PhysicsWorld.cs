@@ -152,8 +152,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         JoinNewcomers();
         SyncMembership();
-        foreach (var body in bodies)
+        // By index: this runs every fixed step, and a list's enumerator costs a call a body.
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (body.IsResting && body.MovedWhileResting)
             {
                 body.Revive(world, shapeOwners);
@@ -168,19 +170,20 @@ public sealed class PhysicsWorld : IDisposable
             // Nothing solid can move, and a step would still scan every stored pair: only the
             // ghosts follow their animation, so trigger volumes see where they are.
             ghosts.Clear();
-            foreach (var body in bodies)
+            for (var i = 0; i < bodies.Count; i++)
             {
-                if (body.FollowWhileAtRest())
+                if (bodies[i].FollowWhileAtRest())
                 {
-                    ghosts.Add(body);
+                    ghosts.Add(bodies[i]);
                 }
             }
         }
         else
         {
             world.Step(GameClock.FixedStep, multiThread: false);
-            foreach (var body in bodies)
+            for (var i = 0; i < bodies.Count; i++)
             {
+                var body = bodies[i];
                 body.AfterStep();
                 if (body.ShouldRest)
                 {

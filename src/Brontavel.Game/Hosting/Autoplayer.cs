@@ -33,7 +33,7 @@ internal sealed class Autoplayer
     private static readonly string[] BackToPlayPaths = [UiPaths.Play];
 
     private readonly GameHost host;
-    private readonly float skill;
+    private readonly StopAim aim;
 
     // Its own source, so how it aims never changes what the game itself draws.
     private readonly RandomSource random;
@@ -72,7 +72,7 @@ internal sealed class Autoplayer
     public Autoplayer(GameHost host, float skill, float? watchChance, ulong seed)
     {
         this.host = host;
-        this.skill = skill;
+        aim = new StopAim(skill);
         random = new RandomSource(seed ^ 0xA17E5EEDUL);
         videos = new VideoChoice(watchChance, seed);
     }
@@ -337,31 +337,12 @@ internal sealed class Autoplayer
             lastMarkerX = x;
         }
 
-        var aimed = AimedValue(level, bar, share);
+        var aimed = aim.ValueFor(host.Runtime.Scenes.LoadCount, level, bar, share);
         var miss = bar.StopValueAt(x) - aimed;
         var isAtCrossing = bar.StopValueAt(lastMarkerX) < aimed || bar.StopValueAt(x + x - lastMarkerX) < aimed;
         lastMarkerX = x;
         var hasSwungOnce = (now - waitingSince) * bar.speed >= 2 * Math.PI;
         return miss == 0 || (hasSwungOnce && miss > 0 && isAtCrossing);
-    }
-
-    /// <summary>
-    /// The value of the stop it means to make: from the middle of the wanted value's stretch of the
-    /// bar (on the side of the random draw) towards the random spot, the further the less skilled.
-    /// </summary>
-    private int AimedValue(Level level, PowerBar bar, float share)
-    {
-        var wanted = WantedStrength(level, bar);
-        var middle = (bar.ReachOf(wanted + 1) + bar.ReachOf(wanted)) * 0.5f;
-        var spot = share * bar.maxPositionValue;
-        return bar.StopValueAt(float.Lerp(MathF.CopySign(middle, spot), spot, 1 - skill));
-    }
-
-    /// <summary>The least the bar can give that knocks the bottom disc out, or full power when nothing can.</summary>
-    private static int WantedStrength(Level level, PowerBar bar)
-    {
-        var needed = !level.isBonusLevel && level.Run.discList.Count > 0 ? level.Run.BottomDiscPower : bar.playerPower;
-        return bar.StopValueAt(bar.ReachOf(Math.Min(needed, bar.playerPower)));
     }
 
     private bool IsVideoUnderWay(RewardedVideoAdScene? rewardAd) =>

@@ -103,6 +103,53 @@ public class TransformTests
         Assert.True(Near(new Vector3(0, 0, -1), child.Transform.Position), $"two quarter turns about y send forward to -z, not {child.Transform.Position}");
     }
 
+    /// <summary>
+    /// Whatever changes in a chain, and in whatever order with reads between, the child's world
+    /// placement is exactly what a chain built afresh with the same local values gives.
+    /// </summary>
+    [Fact]
+    public void AWorldPlacementReadAfterAnyChangeAboveItIsExactlyAFreshChains()
+    {
+        var change = Gen.Select(Gen.Int[0, 3], Gen.Int[0, 2], Offset, Turn, Scale);
+        change.Array[1, 12].Sample(changes =>
+        {
+            var child = Chain(Vector3.One, Quaternion.Identity, 1, Vector3.UnitX, Quaternion.Identity);
+            var parent = child.Parent!;
+            var grandparent = parent.Parent!;
+            Transform[] chain = [grandparent, parent, child];
+            foreach (var (what, which, offset, turn, scale) in changes)
+            {
+                _ = (child.Position, child.Rotation, child.WorldMatrix, parent.Position);
+                var changed = chain[which];
+                if (what == 0)
+                {
+                    changed.LocalPosition = offset;
+                }
+                else if (what == 1)
+                {
+                    changed.LocalRotation = turn;
+                }
+                else if (what == 2)
+                {
+                    changed.LocalScale = new Vector3(scale);
+                }
+                else
+                {
+                    parent.SetParent(null, keepWorldPosition: false);
+                    _ = child.Position;
+                    parent.SetParent(grandparent, keepWorldPosition: false);
+                }
+
+                var fresh = Chain(grandparent.LocalPosition, grandparent.LocalRotation, grandparent.LocalScale.X, parent.LocalPosition, parent.LocalRotation);
+                fresh.Parent!.LocalScale = parent.LocalScale;
+                fresh.LocalPosition = child.LocalPosition;
+                fresh.LocalRotation = child.LocalRotation;
+                fresh.LocalScale = child.LocalScale;
+                Assert.Equal((fresh.Position, fresh.Rotation, fresh.WorldMatrix), (child.Position, child.Rotation, child.WorldMatrix));
+            }
+        });
+    }
+
     /// <summary>A child under a parent under a grandparent, each placed and turned, the grandparent also scaled evenly.</summary>
     private static Transform Chain(Vector3 grandOffset, Quaternion grandTurn, float grandScale, Vector3 parentOffset, Quaternion parentTurn)
     {
