@@ -103,8 +103,11 @@ public sealed class PhysicsWorld : IDisposable
 
             var orientation = body.Owner.Transform.Rotation.ToJitter();
             var position = body.Owner.Transform.Position.ToJitter();
-            foreach (var (collider, shape) in body.Shapes)
+            // By index: a read-only list's enumerator is an allocation, and blasts walk hundreds of resting pieces.
+            var shapes = body.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
             {
+                var (collider, shape) = shapes[i];
                 if (ShapeDistance.ToPoint(shape, orientation, position, center) <= radius)
                 {
                     results.Add(collider);
@@ -222,35 +225,10 @@ public sealed class PhysicsWorld : IDisposable
 
         foreach (var component in newBodies)
         {
-            if (component.IsDestroyed)
+            if (!component.IsDestroyed)
             {
-                continue;
+                Join(component);
             }
-
-            var owner = component.SceneObject;
-            var colliders = new List<Collider>();
-            if (bodyOf.Remove(owner, out var previous))
-            {
-                previous.Leave(world, shapeOwners);
-                bodies.Remove(previous);
-                colliders.AddRange(previous.Colliders);
-            }
-
-            var body = new PhysicsBody(owner, component);
-            body.Colliders.AddRange(colliders);
-            foreach (var sibling in owner.Components)
-            {
-                if (sibling is Collider { IsTrigger: true } trigger && !colliders.Contains(trigger))
-                {
-                    volumes.RemoveAll(v => v.Collider == trigger);
-                    body.Colliders.Add(trigger);
-                }
-            }
-
-            component.Binding = body;
-            bodyOf[owner] = body;
-            bodies.Add(body);
-            joining.Add(body);
         }
 
         newBodies.Clear();
@@ -273,6 +251,39 @@ public sealed class PhysicsWorld : IDisposable
 
         joining.Clear();
     }
+
+    /// <summary>A new rigid body component gets its body, taking over any body its object had.</summary>
+    private void Join(RigidBody component)
+    {
+        // The new body takes over the old one's colliders; no list of its own for a shatter's hundreds.
+        var owner = component.SceneObject;
+        var body = new PhysicsBody(owner, component);
+        var inherited = 0;
+        if (bodyOf.Remove(owner, out var previous))
+        {
+            previous.Leave(world, shapeOwners);
+            bodies.Remove(previous);
+            body.Colliders.AddRange(previous.Colliders);
+            inherited = previous.Colliders.Count;
+        }
+
+        foreach (var sibling in owner.Components)
+        {
+            if (sibling is Collider { IsTrigger: true } trigger && body.Colliders.IndexOf(trigger, 0, inherited) < 0)
+            {
+                ForgetVolumeOf(trigger);
+                body.Colliders.Add(trigger);
+            }
+        }
+
+        component.Binding = body;
+        bodyOf[owner] = body;
+        bodies.Add(body);
+        joining.Add(body);
+    }
+
+    // Apart from the sibling loop: a lambda's capture there is made for every sibling, trigger or not.
+    private void ForgetVolumeOf(Collider trigger) => volumes.RemoveAll(v => v.Collider == trigger);
 
     /// <summary>Bodies whose objects were shown, hidden or destroyed come and go.</summary>
     private void SyncMembership()
