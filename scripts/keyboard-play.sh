@@ -18,13 +18,8 @@ dotnet "$program" prefs set brontavel_health 100000 --data-dir "$work/data" >/de
 
 cat > "$work/drive.sh" <<'DRIVE'
 #!/bin/sh
-# A key is held for several frames, or the window misses it.
 out=$1
-until w=$(xdotool search --name Brontavel 2>/dev/null | head -1) && [ -n "$w" ]; do sleep 0.2; done
-sleep 3
-press() { xdotool keydown --window "$w" "$1"; sleep 0.12; xdotool keyup --window "$w" "$1"; sleep 0.4; }
-backtab() { xdotool keydown --window "$w" Shift_L; press Tab; xdotool keyup --window "$w" Shift_L; }
-shot() { import -window root "$out/$1.png"; }
+. ./window-keys.sh
 shot 01-start-screen
 press Return; shot 02-start-screen-play-ringed
 press Return; sleep 2; shot 03-level
@@ -47,6 +42,7 @@ press Tab; shot 13-coins-button-ringed
 xdotool mousemove --window "$w" 120 300; sleep 0.4; shot 14-mouse-moved-ring-gone
 DRIVE
 chmod +x "$work/drive.sh"
+cp "$here/scripts/window-keys.sh" "$work/"
 
 cd "$work"
 xvfb-run -a -s "-screen 0 540x960x24" sh -c "./drive.sh '$out' & dotnet '$program' --data-dir data --seconds 52 --seed 5 $*" >/dev/null 2>&1 || true

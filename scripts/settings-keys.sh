@@ -14,13 +14,8 @@ trap 'rm -rf "$work"' EXIT
 
 cat > "$work/drive.sh" <<'DRIVE'
 #!/bin/sh
-# A key is held for several frames, or the window misses it.
 out=$1
-until w=$(xdotool search --name Brontavel 2>/dev/null | head -1) && [ -n "$w" ]; do sleep 0.2; done
-sleep 3
-press() { xdotool keydown --window "$w" "$1"; sleep 0.12; xdotool keyup --window "$w" "$1"; sleep 0.4; }
-backtab() { xdotool keydown --window "$w" Shift_L; press Tab; xdotool keyup --window "$w" Shift_L; }
-shot() { import -window root "$out/$1.png"; }
+. ./window-keys.sh
 if [ "$2" = first ]; then
   press Return; press Return; sleep 2
   press Tab; press Tab; press Return; shot 01-sound-page
@@ -40,6 +35,7 @@ else
 fi
 DRIVE
 chmod +x "$work/drive.sh"
+cp "$here/scripts/window-keys.sh" "$work/"
 
 cd "$work"
 width=${size%x*}
