@@ -16,15 +16,7 @@ runs=${1:-12}
 # shellcheck source=lib.bash
 source "$(dirname "$0")/lib.bash"
 
-work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-crashes-XXXXXX")
-xvfb_pid=
-cleanup() {
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
-start_display "$work"
+windowed_workspace crashes
 
 reports=0 crashes=0 reproduced=0 traces=0 hangs=0
 

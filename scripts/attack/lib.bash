@@ -23,3 +23,17 @@ start_display() { # WORK_FOLDER
     for _ in $(seq 100); do [[ -s $1/display ]] && break; sleep 0.1; done
     display=:$(tr -d '\n' <"$1/display")
 }
+
+# A work folder and an X server of its own for a windowed campaign: sets work, xvfb_pid and
+# display, and takes both away when the campaign exits.
+windowed_workspace() { # NAME
+    work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-$1-XXXXXX")
+    xvfb_pid=
+    trap 'cleanup_windowed' EXIT
+    start_display "$work"
+}
+
+cleanup_windowed() {
+    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}

@@ -18,15 +18,7 @@ max_wait=${MAX_WAIT:-5}
 # shellcheck source=lib.bash
 source "$(dirname "$0")/lib.bash"
 
-work=$(mktemp -d "${TMPDIR:-/tmp}/brontavel-signals-XXXXXX")
-xvfb_pid=
-cleanup() {
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
-start_display "$work"
+windowed_workspace signals
 
 declare -A number=([TERM]=15 [INT]=2 [HUP]=1)
 statuses=0 unclosed=0 lost=0 traces=0 hangs=0
